@@ -1,0 +1,282 @@
+using Dovra.Engine.Audio;
+using Dovra.Engine.Diagnostics;
+using Dovra.Engine.Input;
+using Dovra.Engine.Physics;
+using Dovra.Engine.Platform;
+using Dovra.Engine.Rendering;
+using Dovra.Engine.Scenes;
+using Dovra.Engine.Timing;
+using Dovra.Engine.Tweening;
+using Dovra.Engine.UI;
+
+namespace Dovra.Engine;
+
+/// <summary>
+/// One running game: its objects, clock and subsystems. A window backend or a headless runner drives it:
+/// <see cref="Update"/>, then drawing, then <see cref="EndFrame"/>, once per frame.
+/// </summary>
+/// <remarks>
+/// Frame order: clock, input phases, interface pointer events, Start of newly enabled components, Update,
+/// timed sequences, delayed calls, tweens, LateUpdate, trigger notifications; the backend draws;
+/// then end-of-frame waits, destruction of objects destroyed during the frame, and a pending scene load.
+/// </remarks>
+public sealed class GameHost : IDisposable
+{
+    private readonly List<GameObject> _roots = new();
+
+    public GameHost(HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        Log = new Log(Options.LogSink) { MinimumLevel = Options.LogLevel };
+        Clock = new Clock();
+        Lifecycle = new Lifecycle(this);
+        Coroutines = new CoroutineScheduler(Clock);
+        DelayedCalls = new DelayedCallScheduler(Clock);
+        Scenes = new SceneManager(this);
+        Tweens = new TweenManager(this);
+        Physics = new Physics2D(this);
+        Screen = new Screen(Options.ScreenWidth, Options.ScreenHeight);
+        Input = new InputSystem(this);
+        Ui = new EventSystem(this);
+        Audio = new AudioSystem(Options.AudioDevice);
+        SortingLayers = new SortingLayers();
+        App = new AppInfo(Options);
+        Resources = new ResourceStore(Options.AssetsDirectory);
+    }
+
+    public HostOptions Options { get; }
+
+    public Log Log { get; }
+
+    public Clock Clock { get; }
+
+    public Lifecycle Lifecycle { get; }
+
+    public CoroutineScheduler Coroutines { get; }
+
+    public DelayedCallScheduler DelayedCalls { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TweenManager Tweens { get; }
+
+    public Physics2D Physics { get; }
+
+    public Screen Screen { get; }
+
+    public InputSystem Input { get; }
+
+    public EventSystem Ui { get; }
+
+    public AudioSystem Audio { get; }
+
+    public SortingLayers SortingLayers { get; }
+
+    public AppInfo App { get; }
+
+    public ResourceStore Resources { get; }
+
+    /// <summary>The camera that draws the world; set by the first main camera that wakes.</summary>
+    public Camera? MainCamera { get; internal set; }
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    public bool IsPaused { get; private set; }
+
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Raised when a component asks the application to quit.</summary>
+    public event Action? QuitRequested;
+
+    public GameObject CreateObject(string name, Transform? parent = null) => Create(name, parent, isRect: false);
+
+    /// <summary>Creates an interface element, placed by a <see cref="RectTransform"/>.</summary>
+    public GameObject CreateUiObject(string name, Transform? parent = null) => Create(name, parent, isRect: true);
+
+    private GameObject Create(string name, Transform? parent, bool isRect)
+    {
+        var gameObject = new GameObject(this, name, isRect);
+        if (parent != null)
+            gameObject.Transform.SetParent(parent, worldPositionStays: false);
+        else
+            _roots.Add(gameObject);
+        return gameObject;
+    }
+
+    public GameObject Instantiate(Prefab prefab, Transform? parent = null)
+    {
+        Lifecycle.BeginConstruction();
+        try
+        {
+            var root = Create(prefab.Name, parent, prefab.IsRect);
+            prefab.Build(root);
+            return root;
+        }
+        finally
+        {
+            Lifecycle.EndConstruction();
+        }
+    }
+
+    /// <summary>Builds objects as one batch: nobody is awoken until all are wired, as when a scene loads.</summary>
+    public void Construct(Action build)
+    {
+        Lifecycle.BeginConstruction();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            Lifecycle.EndConstruction();
+        }
+    }
+
+    public GameObject? FindObject(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindIn(root.Transform, name);
+            if (found != null)
+                return found;
+        }
+
+        return null;
+    }
+
+    private static GameObject? FindIn(Transform transform, string name)
+    {
+        if (transform.Name == name && !transform.GameObject.IsDestroyed)
+            return transform.GameObject;
+
+        foreach (var child in transform.Children)
+        {
+            var found = FindIn(child, name);
+            if (found != null)
+                return found;
+        }
+
+        return null;
+    }
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var component in Lifecycle.Components)
+        {
+            if (component is T match && !component.IsDestroyed)
+                return match;
+        }
+
+        return null;
+    }
+
+    public List<T> FindComponents<T>() where T : class
+    {
+        var results = new List<T>();
+        foreach (var component in Lifecycle.Components)
+        {
+            if (component is T match && !component.IsDestroyed)
+                results.Add(match);
+        }
+
+        return results;
+    }
+
+    /// <summary>The first half of a frame: everything up to drawing.</summary>
+    public void Update(float deltaTime)
+    {
+        Clock.Advance(deltaTime);
+        Input.BeginFrame();
+        Ui.ProcessPointer();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Coroutines.Tick();
+        DelayedCalls.Tick();
+        Tweens.Tick(deltaTime);
+        Lifecycle.RunLateUpdates();
+        Physics.DetectTriggers();
+    }
+
+    /// <summary>The second half of a frame, after drawing.</summary>
+    public void EndFrame()
+    {
+        Coroutines.TickEndOfFrame();
+        Lifecycle.FlushDestroyed();
+        Scenes.ApplyPending();
+        Input.EndFrame();
+    }
+
+    /// <summary>One whole frame without drawing, as headless runs do.</summary>
+    public void Step(float deltaTime)
+    {
+        Update(deltaTime);
+        EndFrame();
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused || HasQuit)
+            return;
+
+        IsPaused = paused;
+        Lifecycle.BroadcastPause(paused);
+    }
+
+    /// <summary>Asks the application to quit at the end of this frame; the backend ends its loop.</summary>
+    public void RequestQuit() => QuitRequested?.Invoke();
+
+    /// <summary>Sends the quit notification, then destroys every object.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+            return;
+
+        Lifecycle.BroadcastQuit();
+        HasQuit = true;
+        foreach (var root in _roots.ToArray())
+            Lifecycle.DestroyObjectNow(root);
+        Lifecycle.FlushDestroyed();
+        Audio.Dispose();
+    }
+
+    public void Dispose() => Quit();
+
+    internal void DestroySceneObjects()
+    {
+        foreach (var root in _roots.ToArray())
+        {
+            if (!root.SurvivesSceneLoad)
+                Lifecycle.DestroyObjectNow(root);
+        }
+
+        Lifecycle.FlushDestroyed();
+    }
+
+    internal void OnObjectDestroyed(GameObject gameObject)
+    {
+        _roots.Remove(gameObject);
+        Tweens.KillTarget(gameObject.Transform);
+    }
+
+    internal void OnComponentDestroyed(Component component)
+    {
+        if (component is Camera camera && MainCamera == camera)
+            MainCamera = null;
+
+        Tweens.KillTarget(component);
+        Physics.Forget(component);
+    }
+
+    internal void OnReparented(GameObject gameObject, bool isRoot)
+    {
+        if (isRoot)
+        {
+            if (!_roots.Contains(gameObject))
+                _roots.Add(gameObject);
+        }
+        else
+        {
+            _roots.Remove(gameObject);
+        }
+    }
+}

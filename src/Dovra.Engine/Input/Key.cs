@@ -1,0 +1,21 @@
+namespace Dovra.Engine.Input;
+
+/// <summary>Keys the game and the text field listen to.</summary>
+public enum Key
+{
+    None = 0,
+    Escape,
+    Enter,
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    Tab,
+    Space,
+    F11,
+    F12,
+}

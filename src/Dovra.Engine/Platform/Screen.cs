@@ -1,0 +1,32 @@
+namespace Dovra.Engine.Platform;
+
+/// <summary>The drawing surface in pixels; the backend reports resizes.</summary>
+public sealed class Screen(int width, int height)
+{
+    public int Width { get; private set; } = width;
+
+    public int Height { get; private set; } = height;
+
+    public float Aspect => Height == 0 ? 1 : (float)Width / Height;
+
+    /// <summary>Kept for the game's settings; a desktop window has no orientation or sleep.</summary>
+    public bool NeverSleep { get; set; }
+
+    public bool LandscapeOnly { get; set; } = true;
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public event Action? Resized;
+
+    public void Resize(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == Width && height == Height)
+            return;
+
+        Width = width;
+        Height = height;
+        Resized?.Invoke();
+    }
+}
