@@ -1,0 +1,9 @@
+namespace Dovra;
+
+/// <summary>Where caught errors go: a line of log text, then the exception itself.</summary>
+public interface ICrashReporter
+{
+    void SetCrashLog(string text);
+
+    void SendException(Exception exception);
+}
