@@ -17,6 +17,7 @@ public sealed class InputSystem
     private bool _rawDown;
     private bool _wasDown;
     private bool _cancelNext;
+    private bool _ignoreUntilRelease;
     private Vector2 _lastPosition;
 
     internal InputSystem(GameHost host)
@@ -75,6 +76,19 @@ public sealed class InputSystem
         TypedText = _typedNext.Length == 0 ? string.Empty : _typedNext.ToString();
         _typedNext.Clear();
 
+        // A cancelled touch stays over until the button is let go; holding it does not begin a new one.
+        if (_ignoreUntilRelease)
+        {
+            if (_rawDown)
+            {
+                TouchCount = 0;
+                _lastPosition = _rawPointer;
+                return;
+            }
+
+            _ignoreUntilRelease = false;
+        }
+
         if (_rawDown && !_wasDown)
         {
             _touch = new Touch(TouchPhase.Began, _rawPointer, Vector2.Zero);
@@ -85,7 +99,12 @@ public sealed class InputSystem
             if (_cancelNext)
             {
                 _touch = new Touch(TouchPhase.Canceled, _rawPointer, Vector2.Zero);
-                _rawDown = false;
+                _ignoreUntilRelease = true;
+                _cancelNext = false;
+                _wasDown = false;
+                TouchCount = 1;
+                _lastPosition = _rawPointer;
+                return;
             }
             else
             {
