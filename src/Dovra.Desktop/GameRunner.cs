@@ -1,0 +1,38 @@
+using Dovra.Engine;
+using Dovra.Engine.Testing;
+using Dovra.Scenes;
+
+namespace Dovra.Desktop;
+
+/// <summary>Starts the game in a window or headless, from the splash scene, and quits it cleanly.</summary>
+public static class GameRunner
+{
+    public static int Run(LaunchOptions options, TextWriter error)
+    {
+        var settings = new LaunchSettings(options.Seed);
+        return options.Headless ? RunHeadless(options, settings) : WindowRunner.Run(options, settings, error);
+    }
+
+    public static HostOptions CreateHostOptions(LaunchOptions options, bool headless, Engine.Rendering.IFontMetrics? metrics = null, Engine.Audio.IAudioDevice? audio = null) => new()
+    {
+        IsHeadless = headless,
+        PersistentDataDirectory = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : null,
+        Language = options.Language,
+        ApplicationVersion = typeof(GameRunner).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
+        FontMetrics = metrics,
+        AudioDevice = audio,
+    };
+
+    private static int RunHeadless(LaunchOptions options, LaunchSettings settings)
+    {
+        using var harness = new HeadlessHarness(CreateHostOptions(options, headless: true), host => GameScenes.Register(host, settings));
+        var quitRequested = false;
+        harness.Host.QuitRequested += () => quitRequested = true;
+        harness.Host.Scenes.LoadSceneNow((int)SceneName.Splash);
+        var frames = options.Frames ?? 0;
+        for (var i = 0; i < frames && !quitRequested; i++)
+            harness.Step();
+        harness.Host.Quit();
+        return 0;
+    }
+}

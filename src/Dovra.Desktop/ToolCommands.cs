@@ -1,0 +1,14 @@
+using System.CommandLine;
+
+namespace Dovra.Desktop;
+
+/// <summary>The command-line tools that run beside the game.</summary>
+public static class ToolCommands
+{
+    public static IEnumerable<Command> Create(TextWriter output, TextWriter error)
+    {
+        _ = output;
+        _ = error;
+        return [];
+    }
+}

@@ -1,0 +1,13 @@
+using Dovra.Engine.Rendering;
+
+namespace Dovra.Scenes;
+
+/// <summary>The colours the scenes are dressed in.</summary>
+public static class Palette
+{
+    public static readonly Color FeltDark = Color.FromBytes(14, 58, 40);
+    public static readonly Color Felt = Color.FromBytes(22, 92, 62);
+    public static readonly Color Ivory = Color.FromBytes(250, 244, 228);
+    public static readonly Color Gold = Color.FromBytes(232, 186, 84);
+    public static readonly Color Shadow = Color.FromBytes(0, 0, 0, 110);
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Dovra.Engine;
+using Dovra.Engine.Rendering;
+using Dovra.Engine.Scenes;
+
+namespace Dovra.Scenes;
+
+/// <summary>Scene 0: the title on the felt for a second.</summary>
+public sealed class SplashScene : IScene
+{
+    public void Build(GameHost host)
+    {
+        SceneKit.AddCamera(host, 5, Palette.FeltDark);
+        SceneKit.AddReferences(host);
+        var canvas = SceneKit.AddCanvas(host, "Splash Canvas");
+        var background = SceneKit.AddImage(canvas.Transform, "Background", Palette.FeltDark);
+        SceneKit.Rect(background).Stretch();
+        var title = SceneKit.AddText(canvas.Transform, "Title", "Dovra", 140, Palette.Ivory);
+        title.Style.Bold = true;
+        SceneKit.Place(title, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900, 200));
+        var subtitle = SceneKit.AddText(canvas.Transform, "Subtitle", "1 · 2 · 3 · 4 · 5 · 6 · 7 · 8 · 9 · 10 · 11 · 12 · 13", 28, Palette.Gold);
+        SceneKit.Place(subtitle, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(1000, 60));
+        host.CreateObject("Splash").AddComponent<SplashScreen>();
+    }
+}

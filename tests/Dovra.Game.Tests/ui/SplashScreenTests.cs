@@ -1,0 +1,21 @@
+using Dovra.Engine.Testing;
+using Dovra.Scenes;
+
+namespace Dovra.Game.Tests.ui;
+
+public class SplashScreenTests
+{
+    [Fact]
+    public void The_splash_shows_for_one_second_then_opens_the_main_menu()
+    {
+        using var harness = new HeadlessHarness(registerScenes: host => GameScenes.Register(host, new LaunchSettings()));
+        harness.LoadScene((int)SceneName.Splash);
+
+        harness.StepSeconds(0.9);
+        Assert.Equal((int)SceneName.Splash, harness.Host.Scenes.ActiveSceneIndex);
+
+        harness.StepSeconds(0.2);
+        Assert.Equal((int)SceneName.Main_Menu, harness.Host.Scenes.ActiveSceneIndex);
+        Assert.Null(harness.Host.FindComponent<SplashScreen>());
+    }
+}
