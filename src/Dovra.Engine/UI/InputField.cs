@@ -94,6 +94,8 @@ public sealed class InputField : Selectable
     /// <summary>In canvas pixels.</summary>
     public float CaretWidth { get; set; } = 2;
 
+    private bool IsCaretVisible => CaretBlinkRate <= 0 || (Clock.Time - _blinkStart) * CaretBlinkRate % 1 < 0.5;
+
     /// <summary>Selects the field, which begins editing.</summary>
     public void ActivateInputField() => Host.Ui.SetSelected(GameObject);
 
@@ -129,7 +131,7 @@ public sealed class InputField : Selectable
 
     protected override void Update()
     {
-        if (!IsFocused)
+        if (!IsFocused || !IsInteractable())
             return;
 
         var input = Host.Input;
@@ -203,8 +205,6 @@ public sealed class InputField : Selectable
             Vector2.Zero,
             color);
     }
-
-    private bool IsCaretVisible => CaretBlinkRate <= 0 || (Clock.Time - _blinkStart) * CaretBlinkRate % 1 < 0.5;
 
     private void EndEdit()
     {

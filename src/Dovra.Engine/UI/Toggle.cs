@@ -49,14 +49,15 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     }
 
     /// <summary>Turned off by its group because another toggle came on.</summary>
-    internal void TurnOffForGroup()
+    internal void TurnOffForGroup(bool notify)
     {
         if (!_isOn)
             return;
 
         _isOn = false;
         ShowState();
-        OnValueChanged?.Invoke(false);
+        if (notify)
+            OnValueChanged?.Invoke(false);
     }
 
     protected override void OnDestroy() => Group = null;
@@ -73,7 +74,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         _isOn = value;
         ShowState();
         if (value)
-            _group?.NotifyToggleOn(this);
+            _group?.NotifyToggleOn(this, notify);
         if (notify)
             OnValueChanged?.Invoke(value);
     }

@@ -29,7 +29,7 @@ public sealed class ToggleGroup : Component
     public void SetAllTogglesOff()
     {
         for (var i = 0; i < _toggles.Count; i++)
-            _toggles[i].TurnOffForGroup();
+            _toggles[i].TurnOffForGroup(notify: true);
     }
 
     internal void Register(Toggle toggle)
@@ -39,17 +39,17 @@ public sealed class ToggleGroup : Component
 
         _toggles.Add(toggle);
         if (toggle.IsOn)
-            NotifyToggleOn(toggle);
+            NotifyToggleOn(toggle, notify: true);
     }
 
     internal void Unregister(Toggle toggle) => _toggles.Remove(toggle);
 
-    internal void NotifyToggleOn(Toggle toggle)
+    internal void NotifyToggleOn(Toggle toggle, bool notify)
     {
         for (var i = 0; i < _toggles.Count; i++)
         {
             if (_toggles[i] != toggle)
-                _toggles[i].TurnOffForGroup();
+                _toggles[i].TurnOffForGroup(notify);
         }
     }
 }
