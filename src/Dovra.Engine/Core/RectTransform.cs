@@ -148,9 +148,10 @@ public sealed class RectTransform : Transform
             LocalPosition = new Vector3(local, LocalPosition.Z);
         }
 
-        foreach (var child in Children)
+        // By index: enumerating the read-only list would box an enumerator on every layout pass.
+        for (var i = 0; i < ChildCount; i++)
         {
-            if (child is RectTransform rect)
+            if (GetChild(i) is RectTransform rect)
                 rect.Relayout();
         }
     }

@@ -19,6 +19,7 @@ public sealed class InputSystem
     private bool _cancelNext;
     private bool _ignoreUntilRelease;
     private Vector2 _lastPosition;
+    private float _scrollNext;
 
     internal InputSystem(GameHost host)
     {
@@ -29,6 +30,9 @@ public sealed class InputSystem
     public Vector2 PointerPosition { get; private set; }
 
     public int TouchCount { get; private set; }
+
+    /// <summary>Mouse-wheel notches turned during the frame, positive away from the user.</summary>
+    public float ScrollDelta { get; private set; }
 
     /// <summary>Characters typed during the frame.</summary>
     public string TypedText { get; private set; } = string.Empty;
@@ -66,6 +70,8 @@ public sealed class InputSystem
 
     public void TypeText(string text) => _typedNext.Append(text);
 
+    public void ScrollWheel(float notches) => _scrollNext += notches;
+
     internal void BeginFrame()
     {
         PointerPosition = _rawPointer;
@@ -75,6 +81,8 @@ public sealed class InputSystem
         _pressedNext.Clear();
         TypedText = _typedNext.Length == 0 ? string.Empty : _typedNext.ToString();
         _typedNext.Clear();
+        ScrollDelta = _scrollNext;
+        _scrollNext = 0;
 
         // A cancelled touch stays over until the button is let go; holding it does not begin a new one.
         if (_ignoreUntilRelease)
