@@ -69,7 +69,7 @@ internal sealed class UiScene : IDisposable
         Step();
     }
 
-    public void Key(Input.Key key)
+    public void Key(Dovra.Engine.Input.Key key)
     {
         Host.Input.PressKey(key);
         Host.Input.ReleaseKey(key);
