@@ -1,0 +1,11 @@
+using Dovra.Engine.UI;
+
+/// <summary>Fills an interface text that reads rich-text tags, such as the inline gold coin, from its key once.</summary>
+public sealed class LocalizedRichText : LocalizedTextElement<UIText>
+{
+    protected override void SetText(UIText textObject, string text)
+    {
+        textObject.Style.RichText = true;
+        textObject.Text = text;
+    }
+}

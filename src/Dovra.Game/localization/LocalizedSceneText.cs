@@ -1,0 +1,11 @@
+using Dovra.Engine.Rendering;
+
+/// <summary>Fills a rich text in the world, sorted with the table's sprites, from its key once.</summary>
+public sealed class LocalizedSceneText : LocalizedTextElement<TextRenderer>
+{
+    protected override void SetText(TextRenderer textObject, string text)
+    {
+        textObject.Style.RichText = true;
+        textObject.Text = text;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Dovra.Engine.Diagnostics;
+
+namespace Dovra;
+
+/// <summary>
+/// JSON conversion of the data the game reads from its assets. A failure is logged and gives the default value,
+/// so a damaged asset never stops play.
+/// </summary>
+public static partial class SerializationHandler
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>Where failures are reported; standard error until the program points it at the engine's log.</summary>
+    public static Log Log { get; set; } = new(null);
+
+    /// <summary>The JSON text of <paramref name="serializableObject"/>, passed through the pipeline when one is given.</summary>
+    public static string? SerializeObject<T>(T serializableObject, ConversionPipeline? conversionPipeline = null)
+    {
+        try
+        {
+            var json = JsonSerializer.Serialize(serializableObject, Options);
+            return conversionPipeline == null ? json : conversionPipeline(json);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"SerializationHandler | SerializeObject\nex: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The <typeparamref name="T"/> read from <paramref name="jsonString"/> after the pipeline, or the default.</summary>
+    public static T? DeserializeObject<T>(string jsonString, ConversionPipeline? conversionPipeline = null)
+    {
+        try
+        {
+            var json = conversionPipeline == null ? jsonString : conversionPipeline(jsonString);
+            return JsonSerializer.Deserialize<T>(json, Options);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"SerializationHandler | DeserializeObject\nex: {e.Message}");
+            return default;
+        }
+    }
+}
