@@ -10,6 +10,10 @@ namespace Dovra;
 /// is written once, later, in the order it was first referenced, and a class describes its members only at its
 /// first object.
 /// </summary>
+/// <remarks>
+/// The formatter spends a number on every reference it looks up except a repeat of the one just before, even
+/// when the object already has its number; the numbering here follows it so that the bytes are the same.
+/// </remarks>
 internal sealed class SaveDataWriter
 {
     private const int RootId = 1;
@@ -22,8 +26,11 @@ internal sealed class SaveDataWriter
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> _describedClasses = new(StringComparer.Ordinal);
     private readonly Queue<object> _pending = new();
+    private readonly object _library = new();
     private int _nextId = RootId;
     private int _libraryId;
+    private object? _lastLookedUp;
+    private int _lastLookedUpId;
 
     private SaveDataWriter(Stream stream)
     {
@@ -227,7 +234,7 @@ internal sealed class SaveDataWriter
         if (_libraryId != 0)
             return;
 
-        _libraryId = _nextId++;
+        _libraryId = LookUp(_library, out _);
         _out.Write((byte)SerializationRecordType.BinaryLibrary);
         _out.Write(_libraryId);
         _out.Write(LibraryName);
@@ -300,14 +307,13 @@ internal sealed class SaveDataWriter
             return;
         }
 
-        if (_ids.TryGetValue(value, out var known))
+        var id = LookUp(value, out var isNew);
+        if (!isNew)
         {
-            WriteMemberReference(known);
+            WriteMemberReference(id);
             return;
         }
 
-        var id = _nextId++;
-        _ids.Add(value, id);
         _out.Write((byte)SerializationRecordType.BinaryObjectString);
         _out.Write(id);
         _out.Write(value);
@@ -329,12 +335,30 @@ internal sealed class SaveDataWriter
 
     private int IdOf(object value)
     {
-        if (_ids.TryGetValue(value, out var id))
-            return id;
+        var id = LookUp(value, out var isNew);
+        if (isNew)
+            _pending.Enqueue(value);
+        return id;
+    }
 
-        id = _nextId++;
-        _ids.Add(value, id);
-        _pending.Enqueue(value);
+    private int LookUp(object value, out bool isNew)
+    {
+        if (ReferenceEquals(value, _lastLookedUp))
+        {
+            isNew = false;
+            return _lastLookedUpId;
+        }
+
+        var next = _nextId++;
+        isNew = !_ids.TryGetValue(value, out var id);
+        if (isNew)
+        {
+            id = next;
+            _ids.Add(value, id);
+        }
+
+        _lastLookedUp = value;
+        _lastLookedUpId = id;
         return id;
     }
 }
