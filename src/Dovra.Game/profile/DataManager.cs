@@ -24,13 +24,12 @@ public sealed class DataManager : SingletonMono<DataManager>
     /// <summary>The key of the old save's scrambling, from <see cref="LegacySaveSettings"/>.</summary>
     public static string USER_KEY => LegacySaveSettings.Current.UserKey;
 
-    public string SaveFilePath => SaveFile.FilePath;
-
     private SaveFileStore SaveFile => _saveFile ??= SaveFileStore.InDirectory(Host.App.PersistentDataPath);
 
     protected override void InitOnAwake()
     {
         ApplyDisplaySettings();
+        SerializationHandler.ErrorLog = Host.Log.Error;
         Load();
     }
 

@@ -8,8 +8,8 @@ public sealed class SessionDataContainer : SingletonMono<SessionDataContainer>
     public bool ShowAdsOnRoundEnd = true;
 
     /// <summary>
-    /// The player's current avatar picture, set from the profile's avatar index. Typed loosely until the
-    /// engine's sprites reach this branch.
+    /// The player's current avatar picture, set from the profile's avatar index. Held as a plain object until
+    /// the engine offers sprites.
     /// </summary>
     public object? PlayerAvatar;
 

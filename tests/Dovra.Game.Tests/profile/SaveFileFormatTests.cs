@@ -89,7 +89,7 @@ public class SaveFileFormatTests
         var bytes = NrbfPatch.ReplaceString(
             SaveDataWriter.ToBytes(ProfileSamples.Full()),
             typeof(PlayerSaveData).Assembly.FullName!,
-            "Okey.Mobile, Version=3.4.0.0, Culture=neutral, PublicKeyToken=null");
+            "Earlier.Release, Version=3.4.0.0, Culture=neutral, PublicKeyToken=null");
 
         Assert.Equal("Çağrı Şenöz ✓", SaveDataReader.Read(new MemoryStream(bytes)).PlayerName);
     }
