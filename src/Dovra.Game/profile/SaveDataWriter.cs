@@ -18,6 +18,8 @@ internal sealed class SaveDataWriter
 {
     private const int RootId = 1;
     private const int NoHeaderId = -1;
+    private const int MajorVersion = 1;
+    private const int MinorVersion = 0;
     private const byte SingleDimensionArray = 0;
 
     private static readonly string LibraryName = typeof(PlayerSaveData).Assembly.FullName!;
@@ -57,8 +59,8 @@ internal sealed class SaveDataWriter
         _out.Write((byte)SerializationRecordType.SerializedStreamHeader);
         _out.Write(RootId);
         _out.Write(NoHeaderId);
-        _out.Write(1);
-        _out.Write(0);
+        _out.Write(MajorVersion);
+        _out.Write(MinorVersion);
 
         while (_pending.TryDequeue(out var next))
             WriteObject(next, _ids[next]);
