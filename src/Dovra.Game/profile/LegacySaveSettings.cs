@@ -1,0 +1,27 @@
+using System.Text;
+
+namespace Dovra;
+
+/// <summary>
+/// The key that unscrambles an earlier release's save. Its default is the key that release used; the
+/// environment variable <c>DOVRA_LEGACY_SAVE_KEY</c> replaces it.
+/// </summary>
+public sealed class LegacySaveSettings
+{
+    public const string DEFAULT_USER_KEY = "Dovra2804Key";
+    public const string USER_KEY_VARIABLE = "DOVRA_LEGACY_SAVE_KEY";
+
+    public static LegacySaveSettings Current { get; set; } = FromEnvironment();
+
+    public string UserKey { get; init; } = DEFAULT_USER_KEY;
+
+    public byte[] UserKeyBytes => Encoding.ASCII.GetBytes(UserKey);
+
+    public static LegacySaveSettings FromEnvironment()
+    {
+        var key = Environment.GetEnvironmentVariable(USER_KEY_VARIABLE);
+        return IsUsableKey(key) ? new LegacySaveSettings { UserKey = key! } : new LegacySaveSettings();
+    }
+
+    public static bool IsUsableKey(string? key) => !string.IsNullOrEmpty(key) && Ascii.IsValid(key);
+}

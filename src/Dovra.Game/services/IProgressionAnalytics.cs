@@ -1,0 +1,7 @@
+namespace Dovra;
+
+/// <summary>The progression-oriented analytics service, as the game calls it.</summary>
+public interface IProgressionAnalytics
+{
+    void SendDesignEvent(string eventName);
+}

@@ -1,0 +1,9 @@
+namespace Dovra;
+
+/// <summary>What gold was spent on; sent by name.</summary>
+public enum ItemTypes
+{
+    None = 0,
+    Bet = 1,
+    Food = 2,
+}

@@ -1,0 +1,9 @@
+namespace Dovra.Tests.Profile.LookAlikes;
+
+/// <summary>Written under our profile's name, but with most of its members absent.</summary>
+[Serializable]
+public sealed class MissingMembers
+{
+    public int SaveDataVersion = 1;
+    public string PlayerName = "Player2804";
+}

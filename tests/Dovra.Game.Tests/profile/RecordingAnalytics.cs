@@ -1,0 +1,34 @@
+namespace Dovra.Tests.Profile;
+
+/// <summary>Both analytics services, writing what they are sent as lines of text.</summary>
+internal sealed class RecordingAnalytics : IEventAnalytics, IProgressionAnalytics, IDisposable
+{
+    private RecordingAnalytics()
+    {
+    }
+
+    public List<string> Sent { get; } = [];
+
+    /// <summary>Takes the services' place until disposed.</summary>
+    public static RecordingAnalytics Install()
+    {
+        var recorder = new RecordingAnalytics();
+        AnalyticsServices.Events = recorder;
+        AnalyticsServices.Progression = recorder;
+        return recorder;
+    }
+
+    public void SendCustomEvent(string eventName, string eventParam, string paramValueString, double paramValueDouble, int paramValueInt) =>
+        Sent.Add($"event {eventName} {eventParam}={paramValueInt}");
+
+    public void SendMoneySpendEvent(int paramCount, ItemTypes itemBought, CurrencyUsed currencyName, double currencyValue) =>
+        Sent.Add($"spend {paramCount} {itemBought} {currencyName} {currencyValue}");
+
+    public void SendDesignEvent(string eventName) => Sent.Add($"design {eventName}");
+
+    public void Dispose()
+    {
+        AnalyticsServices.Events = SilentAnalytics.Instance;
+        AnalyticsServices.Progression = SilentAnalytics.Instance;
+    }
+}
