@@ -29,7 +29,7 @@ public sealed class DataManager : SingletonMono<DataManager>
     protected override void InitOnAwake()
     {
         ApplyDisplaySettings();
-        SerializationHandler.ErrorLog = Host.Log.Error;
+        SerializationHandler.Log = Host.Log;
         Load();
     }
 

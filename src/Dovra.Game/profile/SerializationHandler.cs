@@ -1,18 +1,28 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using Dovra.Engine.Diagnostics;
 
 namespace Dovra;
 
 /// <summary>
-/// JSON conversion of plain records by their public fields, as the language tables use it. A failure is
-/// logged and gives the default value; it never throws.
+/// JSON conversion of the data the game reads from its assets. A failure is logged and gives the default value,
+/// so a damaged asset never stops play.
 /// </summary>
-public static class SerializationHandler
+public static partial class SerializationHandler
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
 
-    /// <summary>Where failures are reported; the <see cref="DataManager"/> points it at the engine's log.</summary>
-    public static Action<string> ErrorLog { get; set; } = message => Console.Error.WriteLine(message);
+    /// <summary>Where failures are reported; standard error until the program points it at the engine's log.</summary>
+    public static Log Log { get; set; } = new(null);
 
+    /// <summary>The JSON text of <paramref name="serializableObject"/>, passed through the pipeline when one is given.</summary>
     public static string? SerializeObject<T>(T serializableObject, ConversionPipeline? conversionPipeline = null)
     {
         try
@@ -22,11 +32,12 @@ public static class SerializationHandler
         }
         catch (Exception e)
         {
-            ErrorLog($"SerializationHandler | SerializeObject<{typeof(T).Name}>: {e.Message}");
+            Log.Error($"SerializationHandler | SerializeObject\nex: {e.Message}");
             return null;
         }
     }
 
+    /// <summary>The <typeparamref name="T"/> read from <paramref name="jsonString"/> after the pipeline, or the default.</summary>
     public static T? DeserializeObject<T>(string jsonString, ConversionPipeline? conversionPipeline = null)
     {
         try
@@ -36,7 +47,7 @@ public static class SerializationHandler
         }
         catch (Exception e)
         {
-            ErrorLog($"SerializationHandler | DeserializeObject<{typeof(T).Name}>: {e.Message}");
+            Log.Error($"SerializationHandler | DeserializeObject\nex: {e.Message}");
             return default;
         }
     }

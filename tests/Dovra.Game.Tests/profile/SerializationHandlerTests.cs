@@ -1,61 +1,49 @@
-namespace Dovra.Tests.Profile;
+using System.Text;
+using Dovra.Engine.Diagnostics;
+using Dovra.Tests.Diagnostics;
 
-public class SerializationHandlerTests : IDisposable
+namespace Dovra.Tests.Localization;
+
+public sealed class SerializationHandlerTests : IDisposable
 {
-    private readonly List<string> _errors = [];
-    private readonly Action<string> _previousLog = SerializationHandler.ErrorLog;
+    private readonly Log _previousLog = SerializationHandler.Log;
+    private readonly RecordingLogSink _sink = new();
 
-    public SerializationHandlerTests()
-    {
-        SerializationHandler.ErrorLog = _errors.Add;
-    }
+    public SerializationHandlerTests() => SerializationHandler.Log = new Log(_sink);
 
-    public void Dispose() => SerializationHandler.ErrorLog = _previousLog;
+    public void Dispose() => SerializationHandler.Log = _previousLog;
 
     [Fact]
-    public void Converts_records_by_their_fields_both_ways()
+    public void A_table_survives_the_round_trip_through_a_pipeline()
     {
-        var json = SerializationHandler.SerializeObject(new PlayerStats { GamesPlayed = 3, MaxGold = 9_000_000_000L });
+        var table = new LocalizationManager.LocalizationData { items = { ["Player"] = "Oyuncu", ["Bonus"] = "İkramiye" } };
 
-        Assert.Equal("{\"GamesPlayed\":3,\"GamesWon\":0,\"MaxGold\":9000000000}", json);
-        Assert.Equal(9_000_000_000L, SerializationHandler.DeserializeObject<PlayerStats>(json!)!.MaxGold);
-    }
+        var encoded = SerializationHandler.SerializeObject(table, text => Convert.ToBase64String(Encoding.UTF8.GetBytes(text)));
+        var decoded = SerializationHandler.DeserializeObject<LocalizationManager.LocalizationData>(
+            encoded!, text => Encoding.UTF8.GetString(Convert.FromBase64String(text)));
 
-    [Fact]
-    public void Reads_a_table_of_texts()
-    {
-        var table = SerializationHandler.DeserializeObject<Dictionary<string, Dictionary<string, string>>>("{\"items\":{\"Min\":\"En az\",\"Max\":\"En çok\"}}");
-
-        Assert.Equal("En çok", table!["items"]["Max"]);
-    }
-
-    [Fact]
-    public void Passes_the_text_through_the_pipeline_after_writing_and_before_reading()
-    {
-        var written = SerializationHandler.SerializeObject(new PlayerSettings(), text => "<" + text + ">");
-        var read = SerializationHandler.DeserializeObject<PlayerSettings>("<{\"TotalRoundsPerGame\":5}>", text => text.Trim('<', '>'));
-
-        Assert.StartsWith("<{\"Sound\":true", written);
-        Assert.EndsWith("}>", written);
-        Assert.Equal(5, read!.TotalRoundsPerGame);
+        Assert.DoesNotContain("Oyuncu", encoded);
+        Assert.Equal(table.items, decoded!.items);
+        Assert.Empty(_sink.Lines);
     }
 
     [Theory]
-    [InlineData("{\"GamesPlayed\":")]
-    [InlineData("[]")]
-    [InlineData("{\"GamesPlayed\":\"three\"}")]
-    public void A_failure_is_logged_and_gives_the_default(string json)
+    [InlineData("{ \"items\": { ")]
+    [InlineData("[1, 2]")]
+    [InlineData("")]
+    public void Unreadable_json_gives_the_default_and_is_logged(string json)
     {
-        Assert.Null(SerializationHandler.DeserializeObject<PlayerStats>(json));
+        Assert.Null(SerializationHandler.DeserializeObject<LocalizationManager.LocalizationData>(json));
         Assert.Equal(0, SerializationHandler.DeserializeObject<int>(json));
-        Assert.Equal(2, _errors.Count);
-        Assert.StartsWith("SerializationHandler | DeserializeObject<PlayerStats>", _errors[0]);
+        Assert.Equal(2, _sink.Lines.Count(line => line.Level == LogLevel.Error && line.Message.StartsWith("SerializationHandler | DeserializeObject\n", StringComparison.Ordinal)));
     }
 
     [Fact]
-    public void A_failing_pipeline_is_logged_too()
+    public void A_failing_pipeline_gives_the_default_and_is_logged()
     {
-        Assert.Null(SerializationHandler.SerializeObject(1, _ => throw new InvalidOperationException("broken")));
-        Assert.Contains("broken", Assert.Single(_errors));
+        Assert.Null(SerializationHandler.SerializeObject(new LocalizationManager.LocalizationData(), _ => throw new InvalidDataException("bad key")));
+        Assert.Null(SerializationHandler.DeserializeObject<LocalizationManager.LocalizationData>("{}", _ => throw new InvalidDataException("bad key")));
+
+        Assert.Equal(2, _sink.Lines.Count(line => line.Message.Contains("ex: bad key")));
     }
 }
