@@ -4,4 +4,6 @@
 /// </summary>
 public sealed class References : SingletonInScene<References>
 {
+    /// <summary>The designer's rigged opening hand; optional, game scene only.</summary>
+    public TestController? TestController;
 }

@@ -76,7 +76,8 @@ public static partial class Sorter
             var byRunsFirst = !(runsFirst.RunsFirstWorth() < setsFirst.SetsFirstWorth());
 
             var entries = new EntriesByKey(tiles, latestNumbered, latestJoker, earlierOfKey, taken);
-            var sets = new List<List<TileData>>(4);
+            // Room for every group the tiles could form, so that the groups found with the jokers later fit as well.
+            var sets = new List<List<TileData>>((count / Constants.MINIMUM_GROUP_TILE_COUNT) + 1);
             for (var pass = 0; pass < 4; pass++)
             {
                 if (byRunsFirst == pass < 2)

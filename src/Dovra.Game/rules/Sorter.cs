@@ -96,12 +96,22 @@ public static partial class Sorter
         var minimum = Constants.MINIMUM_GROUP_TILE_COUNT;
         var result = sortSerialBase(tiles, minimum, useOkey: false);
 
-        var loose = new List<TileData>(result.remains.Count + 2);
-        var okeys = new List<TileData>(2);
-        foreach (var entry in result.remains)
-            (entry.isJoker ? okeys : loose).Add(entry);
-        if (okeys.Count == 0)
+        // The remains give way to those of the second arrangement below, so their list can hold the loose entries.
+        var loose = result.remains;
+        var jokerCount = 0;
+        foreach (var entry in loose)
+            jokerCount += entry.isJoker ? 1 : 0;
+        if (jokerCount == 0)
             return result;
+
+        var okeys = new List<TileData>(jokerCount);
+        foreach (var entry in loose)
+        {
+            if (entry.isJoker)
+                okeys.Add(entry);
+        }
+
+        loose.RemoveAll(entry => entry.isJoker);
 
         if (useOkeyForList(loose, okeys, minimum) && okeys.Count > 0)
             useOkeyForList(loose, okeys, minimum);
