@@ -16,8 +16,6 @@ internal sealed unsafe partial class TextureCache : IDisposable
     private readonly List<int> _stale = new();
     private byte[] _upload = [];
 
-    public int Count => _entries.Count;
-
     public uint Get(Picture picture, long frame)
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, picture.Id, out var exists);

@@ -44,6 +44,9 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Raster size over em size: drawing at size × this makes the em as large as the size asked for.</summary>
     public float SizeFactor { get; }
 
+    /// <summary>False only if the atlas could not be copied; such a face must be drawn with straight alpha.</summary>
+    public bool IsPremultiplied { get; private set; }
+
     public static FontFace? FromData(string name, byte[] data, int baseSize)
     {
         var sizeFactor = TrueTypeHeader.LineHeightPerEm(data);
@@ -104,9 +107,6 @@ internal sealed unsafe class FontFace : IDisposable
         Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
         IsPremultiplied = true;
     }
-
-    /// <summary>False only if the atlas could not be copied; such a face must be drawn with straight alpha.</summary>
-    public bool IsPremultiplied { get; private set; }
 
     public void Dispose()
     {
