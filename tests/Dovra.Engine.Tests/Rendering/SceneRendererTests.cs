@@ -179,6 +179,21 @@ public class SceneRendererTests
     }
 
     [Fact]
+    public void World_text_shrinks_with_a_scaled_parent_but_is_not_mirrored_by_a_flip()
+    {
+        using var scene = new HeadlessScene();
+        var tile = scene.Host.CreateObject("tile");
+        tile.Transform.LocalScale = new Vector3(-0.5f, 0.5f, 1);
+        var text = scene.Host.CreateObject("number", tile.Transform).AddComponent<TextRenderer>();
+        text.Text = "7";
+
+        var run = scene.Renderer.Build().Commands[0];
+
+        Assert.Equal(0.25f * scene.PixelsPerUnit, run.FontSize, 3);
+        Assert.Equal(0, run.Rotation);
+    }
+
+    [Fact]
     public void World_text_turns_with_its_object_clockwise_on_screen_for_a_counter_clockwise_world_turn()
     {
         using var scene = new HeadlessScene();

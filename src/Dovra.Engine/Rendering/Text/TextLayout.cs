@@ -37,8 +37,6 @@ internal sealed partial class TextLayout
 
     public float Height { get; private set; }
 
-    public string Text => _text;
-
     /// <summary>Lays out <paramref name="text"/>; <paramref name="maxWidth"/> is infinite when the text does not wrap.</summary>
     public void Build(string text, in TextStyle style, float scale, float maxWidth, IFontMetrics metrics)
     {

@@ -1,0 +1,59 @@
+using System.Numerics;
+using System.Text;
+using Dovra.Engine.Input;
+using Raylib_cs;
+
+namespace Dovra.Engine.Raylib.Input;
+
+/// <summary>Hands the window's mouse, keys and typed characters to the host before each frame.</summary>
+internal sealed class InputFeeder
+{
+    private static readonly (KeyboardKey Native, Key Key)[] Keys =
+    [
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.End, Key.End),
+        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.F12, Key.F12),
+    ];
+
+    private readonly StringBuilder _typed = new();
+
+    public void Feed(InputSystem input, int screenHeight)
+    {
+        var mouse = Raylib_cs.Raylib.GetMousePosition();
+        input.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y), Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+
+        foreach (var (native, key) in Keys)
+        {
+            // Held keys repeat, so that a held Backspace keeps deleting.
+            if (Raylib_cs.Raylib.IsKeyPressed(native) || Raylib_cs.Raylib.IsKeyPressedRepeat(native))
+                input.PressKey(key);
+            else if (Raylib_cs.Raylib.IsKeyReleased(native))
+                input.ReleaseKey(key);
+        }
+
+        Span<char> utf16 = stackalloc char[2];
+        for (var codepoint = Raylib_cs.Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib_cs.Raylib.GetCharPressed())
+        {
+            if (Rune.TryCreate(codepoint, out var rune) && !Rune.IsControl(rune))
+                _typed.Append(utf16[..rune.EncodeToUtf16(utf16)]);
+        }
+
+        if (_typed.Length > 0)
+        {
+            input.TypeText(_typed.ToString());
+            _typed.Clear();
+        }
+    }
+}

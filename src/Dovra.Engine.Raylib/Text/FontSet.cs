@@ -1,0 +1,81 @@
+namespace Dovra.Engine.Raylib.Text;
+
+/// <summary>
+/// The regular, bold and italic faces: the shipped Roboto, else DejaVu found through fontconfig, else the
+/// library's built-in font. A missing bold or italic face falls back to the regular one.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    private FontSet(FontFace regular, FontFace bold, FontFace italic)
+    {
+        Regular = regular;
+        Bold = bold;
+        Italic = italic;
+    }
+
+    public FontFace Regular { get; }
+
+    public FontFace Bold { get; }
+
+    public FontFace Italic { get; }
+
+    public static FontSet Load(int baseSize, TextWriter warnings)
+    {
+        var regular = FromResource("Roboto-Regular.ttf", baseSize);
+        if (regular != null)
+            return new FontSet(regular, FromResource("Roboto-Bold.ttf", baseSize) ?? regular, FromResource("Roboto-Italic.ttf", baseSize) ?? regular);
+
+        regular = FromSystem("DejaVuSans", baseSize);
+        if (regular != null)
+        {
+            warnings.WriteLine($"The shipped font could not be loaded; using {regular.Name}.");
+            return new FontSet(regular, FromSystem("DejaVuSans:bold", baseSize) ?? regular, FromSystem("DejaVuSans:italic", baseSize) ?? regular);
+        }
+
+        warnings.WriteLine("No scalable font could be loaded; using the built-in bitmap font.");
+        var builtIn = FontFace.BuiltIn();
+        return new FontSet(builtIn, builtIn, builtIn);
+    }
+
+    public FontFace Pick(bool bold, bool italic) => bold ? Bold : italic ? Italic : Regular;
+
+    public void Dispose()
+    {
+        Regular.Dispose();
+        if (Bold != Regular)
+            Bold.Dispose();
+        if (Italic != Regular)
+            Italic.Dispose();
+    }
+
+    private static FontFace? FromResource(string name, int baseSize)
+    {
+        using var stream = typeof(FontSet).Assembly.GetManifestResourceStream(name);
+        if (stream == null)
+            return null;
+
+        var data = new byte[stream.Length];
+        stream.ReadExactly(data);
+        return FontFace.FromData(name, data, baseSize);
+    }
+
+    private static FontFace? FromSystem(string pattern, int baseSize)
+    {
+        var path = SystemFontLocator.Find(pattern);
+        if (path == null)
+            return null;
+
+        try
+        {
+            return FontFace.FromData(path, File.ReadAllBytes(path), baseSize);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

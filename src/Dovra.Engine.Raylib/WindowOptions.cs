@@ -1,0 +1,30 @@
+using Dovra.Engine.Audio;
+
+namespace Dovra.Engine.Raylib;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed class WindowOptions
+{
+    public string Title { get; init; } = "Dovra";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Frames a second the loop waits for; 0 runs unthrottled.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>
+    /// Four-sample anti-aliasing of polygon edges. Off by default: painted pictures carry their own soft edges,
+    /// and under a software renderer it nearly doubles the cost of a frame.
+    /// </summary>
+    public bool Antialiasing { get; init; }
+
+    /// <summary>Pixel size at which the font atlases are baked; larger stays sharper on big text.</summary>
+    public int FontAtlasSize { get; init; } = 64;
+
+    /// <summary>Opens the sound output once the window is up; null, or a failure, leaves the game silent.</summary>
+    public Func<IAudioDevice?>? AudioDeviceFactory { get; init; }
+}
