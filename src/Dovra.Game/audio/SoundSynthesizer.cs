@@ -251,7 +251,7 @@ public static class SoundSynthesizer
         var samples = new float[ToSamples(0.62f)];
         AddNote(samples, 0.00f, 880f, 1f, SoftHarmonics, attack: 0.012f, hold: 0.16f, release: 0.08f, sustain: 0.55f, settle: 0.08f);
         AddNote(samples, 0.22f, E5, 1f, SoftHarmonics, attack: 0.012f, hold: 0.2f, release: 0.2f, sustain: 0.55f, settle: 0.1f);
-        return Finish("Notification", samples, 0.6f, fadeOut: 0.02f);
+        return Finish("Notification", samples, 0.42f, fadeOut: 0.02f);
     }
 
     /// <summary>A firm button click with some body under it.</summary>
