@@ -38,7 +38,7 @@ public sealed class GameHost : IDisposable
         Screen = new Screen(Options.ScreenWidth, Options.ScreenHeight);
         Input = new InputSystem(this);
         Ui = new EventSystem(this);
-        Audio = new AudioSystem(Options.AudioDevice);
+        Audio = new AudioSystem(Options.AudioDevice, Log);
         SortingLayers = new SortingLayers();
         App = new AppInfo(Options);
         Resources = new ResourceStore(Options.AssetsDirectory);

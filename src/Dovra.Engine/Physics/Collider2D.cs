@@ -1,7 +1,24 @@
+using System.Numerics;
+
 namespace Dovra.Engine.Physics;
 
-/// <summary>A 2D collider; its collision layer is its object's layer.</summary>
+/// <summary>
+/// A 2D collider; its collision layer is its object's layer. It takes part in overlap tests and trigger
+/// notifications only while it is enabled on an object that is active in the hierarchy.
+/// </summary>
 public abstract class Collider2D : Component
 {
     public bool IsTrigger { get; set; }
+
+    /// <summary>The world rectangle the collider covers now.</summary>
+    public abstract Bounds2D Bounds { get; }
+
+    /// <summary>Host-unique, given when the collider first joins the overlap tests.</summary>
+    internal int PhysicsId { get; set; }
+
+    public bool OverlapPoint(Vector2 point) => Bounds.Contains(point);
+
+    protected sealed override void OnEnable() => Host.Physics.Register(this);
+
+    protected sealed override void OnDisable() => Host.Physics.Unregister(this);
 }

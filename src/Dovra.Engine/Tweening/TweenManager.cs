@@ -1,21 +1,133 @@
 namespace Dovra.Engine.Tweening;
 
-/// <summary>Advances every running tween once per frame.</summary>
+/// <summary>
+/// Advances every running tween once per frame on game time, after delayed calls and before LateUpdate.
+/// Tweens created during a frame's tween pass (in a completion callback) first advance in the next frame.
+/// </summary>
 public sealed class TweenManager
 {
+    private readonly GameHost _host;
+    private readonly List<Tween> _tweens = new(64);
+
     internal TweenManager(GameHost host)
     {
-        _ = host;
+        _host = host;
+    }
+
+    /// <summary>The easing a new tween starts with.</summary>
+    public Ease DefaultEase { get; set; } = Ease.OutQuad;
+
+    /// <summary>Tweens that are still active.</summary>
+    public int Count
+    {
+        get
+        {
+            var count = 0;
+            foreach (var tween in _tweens)
+            {
+                if (tween.IsActive)
+                    count++;
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>Tweens any float towards <paramref name="endValue"/>; <paramref name="target"/> is what kills it by target.</summary>
+    public Tween To(object target, Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Add(target, getter, setter, endValue, duration, Interpolation.LerpFloat);
+
+    internal Tween Add<T>(object target, Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> interpolate)
+        where T : struct
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+
+        var tween = new PropertyTween<T>(this, target, getter, setter, endValue, duration, interpolate);
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    public bool IsTweening(object target)
+    {
+        foreach (var tween in _tweens)
+        {
+            if (tween.IsActive && tween.BelongsTo(target))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Kills every tween created on <paramref name="target"/>; a <see cref="GameObject"/> also matches the tweens
+    /// of its transform and components.
+    /// </summary>
+    public void KillTarget(object target, bool complete = false)
+    {
+        // Completion callbacks may add tweens; those are not this call's business.
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive && tween.BelongsTo(target))
+                tween.Kill(complete);
+        }
+    }
+
+    public void KillAll(bool complete = false)
+    {
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+            _tweens[i].Kill(complete);
     }
 
     internal void Tick(float deltaTime)
     {
-        _ = deltaTime;
+        var count = _tweens.Count;
+        if (count == 0)
+            return;
+
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _tweens[i];
+            try
+            {
+                tween.Advance(deltaTime);
+            }
+            catch (Exception e)
+            {
+                tween.Abandon();
+                _host.Log.Error($"{tween} failed and was dropped: {e}");
+            }
+        }
+
+        RemoveInactive();
     }
 
-    /// <summary>Kills every tween whose target is <paramref name="target"/>.</summary>
-    public void KillTarget(object target)
+    internal void RunCallback(Tween tween, Action callback)
     {
-        _ = target;
+        try
+        {
+            callback();
+        }
+        catch (Exception e)
+        {
+            _host.Log.Error($"Completion of {tween} failed: {e}");
+        }
+    }
+
+    private void RemoveInactive()
+    {
+        var write = 0;
+        for (var read = 0; read < _tweens.Count; read++)
+        {
+            var tween = _tweens[read];
+            if (tween.IsActive)
+                _tweens[write++] = tween;
+        }
+
+        _tweens.RemoveRange(write, _tweens.Count - write);
     }
 }

@@ -1,0 +1,35 @@
+using Dovra.Engine.Rendering;
+using Dovra.Engine.UI;
+
+namespace Dovra.Engine.Tweening;
+
+/// <summary>Colour, alpha and fill tweens of interface images and texts.</summary>
+public static class UiTweenExtensions
+{
+    public static Tween TweenColor(this Image image, Color target, float duration) =>
+        image.Host.Tweens.Add(image, () => image.Color, c => image.Color = c, target, duration, Interpolation.LerpColor);
+
+    public static Tween TweenAlpha(this Image image, float target, float duration) =>
+        image.Host.Tweens.Add(
+            image,
+            () => image.Color.A,
+            a => image.Color = image.Color.WithAlpha(a),
+            target,
+            duration,
+            Interpolation.LerpFloat);
+
+    public static Tween TweenFillAmount(this Image image, float target, float duration) =>
+        image.Host.Tweens.Add(image, () => image.FillAmount, f => image.FillAmount = f, target, duration, Interpolation.LerpFloat);
+
+    public static Tween TweenColor(this UIText text, Color target, float duration) =>
+        text.Host.Tweens.Add(text, () => text.Style.Color, c => text.Style.Color = c, target, duration, Interpolation.LerpColor);
+
+    public static Tween TweenAlpha(this UIText text, float target, float duration) =>
+        text.Host.Tweens.Add(
+            text,
+            () => text.Style.Color.A,
+            a => text.Style.Color = text.Style.Color.WithAlpha(a),
+            target,
+            duration,
+            Interpolation.LerpFloat);
+}

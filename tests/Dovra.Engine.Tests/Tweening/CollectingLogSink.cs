@@ -1,0 +1,10 @@
+using Dovra.Engine.Diagnostics;
+
+namespace Dovra.Engine.Tests.Tweening;
+
+internal sealed class CollectingLogSink : ILogSink
+{
+    public List<(LogLevel Level, string Message)> Lines { get; } = new();
+
+    public void Write(LogLevel level, string message) => Lines.Add((level, message));
+}
