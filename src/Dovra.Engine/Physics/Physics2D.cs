@@ -43,8 +43,8 @@ public sealed class Physics2D
     public int ColliderCount => _colliders.Count;
 
     /// <summary>
-    /// The collider under a point, in the given layers. Of several, the one nearest the viewer wins (the lowest
-    /// world z, as the camera looks towards +z), and of equally near ones the one enabled last.
+    /// The collider under a point, in the given layers. Of several, the one with the lowest world z wins (z grows
+    /// away from the viewer), and of equally deep ones the one enabled last.
     /// </summary>
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.AllLayers)
     {
@@ -71,8 +71,9 @@ public sealed class Physics2D
 
     /// <summary>
     /// Fills <paramref name="results"/> with the colliders overlapping <paramref name="collider"/> under
-    /// <paramref name="filter"/>, in the order they were enabled, up to the array's length; clears the entries
-    /// after the last one found. A collider that is not taking part (disabled, inactive) overlaps nothing.
+    /// <paramref name="filter"/> (every other collider, those on the same object included), in the order they were
+    /// enabled, up to the array's length; clears the entries after the last one found. A collider that is not
+    /// taking part (disabled, inactive) overlaps nothing.
     /// </summary>
     /// <returns>How many colliders were written.</returns>
     public int OverlapCollider(Collider2D collider, ContactFilter2D filter, Collider2D?[] results)
