@@ -16,6 +16,12 @@ public abstract class Collider2D : Component
     /// <summary>Host-unique, given when the collider first joins the overlap tests.</summary>
     internal int PhysicsId { get; set; }
 
+    /// <summary>Taking part in the tests: enabled on an active object.</summary>
+    internal bool IsRegistered { get; set; }
+
+    /// <summary>Held in the trigger sweep, which learns of changes once per frame.</summary>
+    internal bool IsInSweep { get; set; }
+
     public bool OverlapPoint(Vector2 point) => Bounds.Contains(point);
 
     protected sealed override void OnEnable() => Host.Physics.Register(this);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Dovra.Engine.Physics;
 
@@ -17,12 +18,15 @@ public sealed class Physics2D
     private readonly GameHost _host;
     private readonly List<Collider2D> _colliders = new(512);
     private readonly List<(Collider2D First, Collider2D Second)> _entered = new();
-    private HashSet<long> _overlappingPairs = new();
-    private HashSet<long> _nextPairs = new();
-    private Collider2D[] _sweepColliders = new Collider2D[512];
-    private Bounds2D[] _sweepBounds = new Bounds2D[512];
-    private float[] _sweepKeys = new float[512];
-    private int[] _sweepOrder = new int[512];
+
+    // Pair key to the detection pass that last saw the pair overlap; pairs not seen in a pass are removed.
+    private readonly Dictionary<long, int> _overlappingPairs = new();
+
+    // Kept sorted by left edge from frame to frame, so that re-sorting is nearly free while little moves.
+    private SweepEntry[] _sweep = new SweepEntry[512];
+    private int _sweepCount;
+    private bool _membershipChanged;
+    private int _pass;
     private int _nextId;
 
     internal Physics2D(GameHost host)
@@ -39,8 +43,8 @@ public sealed class Physics2D
     public int ColliderCount => _colliders.Count;
 
     /// <summary>
-    /// The collider under a point, in the given layers. Of several, the one nearest the viewer wins (the lowest
-    /// world z, as the camera looks towards +z), and of equally near ones the one enabled last.
+    /// The collider under a point, in the given layers. Of several, the one with the lowest world z wins (z grows
+    /// away from the viewer), and of equally deep ones the one enabled last.
     /// </summary>
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.AllLayers)
     {
@@ -67,8 +71,9 @@ public sealed class Physics2D
 
     /// <summary>
     /// Fills <paramref name="results"/> with the colliders overlapping <paramref name="collider"/> under
-    /// <paramref name="filter"/>, in the order they were enabled, up to the array's length; clears the entries
-    /// after the last one found. A collider that is not taking part (disabled, inactive) overlaps nothing.
+    /// <paramref name="filter"/> (every other collider, those on the same object included), in the order they were
+    /// enabled, up to the array's length; clears the entries after the last one found. A collider that is not
+    /// taking part (disabled, inactive) overlaps nothing.
     /// </summary>
     /// <returns>How many colliders were written.</returns>
     public int OverlapCollider(Collider2D collider, ContactFilter2D filter, Collider2D?[] results)
@@ -97,13 +102,25 @@ public sealed class Physics2D
 
     internal void Register(Collider2D collider)
     {
+        if (collider.IsRegistered)
+            return;
+
         if (collider.PhysicsId == 0)
             collider.PhysicsId = ++_nextId;
-        if (!_colliders.Contains(collider))
-            _colliders.Add(collider);
+        collider.IsRegistered = true;
+        _colliders.Add(collider);
+        _membershipChanged = true;
     }
 
-    internal void Unregister(Collider2D collider) => _colliders.Remove(collider);
+    internal void Unregister(Collider2D collider)
+    {
+        if (!collider.IsRegistered)
+            return;
+
+        collider.IsRegistered = false;
+        _colliders.Remove(collider);
+        _membershipChanged = true;
+    }
 
     internal void Forget(Component component)
     {
@@ -113,63 +130,97 @@ public sealed class Physics2D
 
     internal void DetectTriggers()
     {
-        var count = _colliders.Count;
-        if (count == 0 && _overlappingPairs.Count == 0)
+        if (_colliders.Count == 0 && _overlappingPairs.Count == 0 && _sweepCount == 0)
             return;
 
-        FillSweep(count);
-        FindEnteredPairs(count);
-        Array.Clear(_sweepColliders, 0, count);
+        if (_membershipChanged)
+            UpdateSweepMembers();
+        RefreshSweep();
+        FindEnteredPairs();
         NotifyEntered();
     }
 
-    private void FillSweep(int count)
+    private void UpdateSweepMembers()
     {
-        if (_sweepColliders.Length < count)
+        _membershipChanged = false;
+        var write = 0;
+        for (var read = 0; read < _sweepCount; read++)
         {
-            var size = Math.Max(count, _sweepColliders.Length * 2);
-            _sweepColliders = new Collider2D[size];
-            _sweepBounds = new Bounds2D[size];
-            _sweepKeys = new float[size];
-            _sweepOrder = new int[size];
+            var collider = _sweep[read].Collider;
+            if (collider.IsRegistered)
+                _sweep[write++] = _sweep[read];
+            else
+                collider.IsInSweep = false;
         }
 
-        for (var i = 0; i < count; i++)
+        Array.Clear(_sweep, write, _sweepCount - write);
+        _sweepCount = write;
+        if (_sweep.Length < _colliders.Count)
+            Array.Resize(ref _sweep, Math.Max(_colliders.Count, _sweep.Length * 2));
+
+        foreach (var collider in _colliders)
         {
-            var collider = _colliders[i];
-            var bounds = collider.Bounds;
-            _sweepColliders[i] = collider;
-            _sweepBounds[i] = bounds;
-            _sweepKeys[i] = bounds.Min.X;
-            _sweepOrder[i] = i;
+            if (collider.IsInSweep)
+                continue;
+
+            collider.IsInSweep = true;
+            _sweep[_sweepCount++] = new SweepEntry(collider, collider.GameObject, collider.Bounds, collider.PhysicsId, collider.IsTrigger);
+        }
+    }
+
+    private void RefreshSweep()
+    {
+        for (var i = 0; i < _sweepCount; i++)
+        {
+            var collider = _sweep[i].Collider;
+            _sweep[i] = new SweepEntry(collider, collider.GameObject, collider.Bounds, collider.PhysicsId, collider.IsTrigger);
         }
 
-        Array.Sort(_sweepKeys, _sweepOrder, 0, count);
+        // Insertion sort: linear when the order barely changed since the last frame.
+        for (var i = 1; i < _sweepCount; i++)
+        {
+            var entry = _sweep[i];
+            var key = entry.Bounds.Min.X;
+            var j = i - 1;
+            while (j >= 0 && _sweep[j].Bounds.Min.X > key)
+            {
+                _sweep[j + 1] = _sweep[j];
+                j--;
+            }
+
+            _sweep[j + 1] = entry;
+        }
     }
 
     // Sort and sweep along x: only boxes whose x spans meet are compared on y.
-    private void FindEnteredPairs(int count)
+    private void FindEnteredPairs()
     {
-        _nextPairs.Clear();
+        var pass = ++_pass;
+        var count = _sweepCount;
         for (var a = 0; a < count; a++)
         {
-            var first = _sweepColliders[_sweepOrder[a]];
-            var firstBounds = _sweepBounds[_sweepOrder[a]];
-            for (var b = a + 1; b < count && _sweepKeys[b] < firstBounds.Max.X; b++)
+            ref readonly var first = ref _sweep[a];
+            var maxX = first.Bounds.Max.X;
+            for (var b = a + 1; b < count && _sweep[b].Bounds.Min.X < maxX; b++)
             {
-                var second = _sweepColliders[_sweepOrder[b]];
+                ref readonly var second = ref _sweep[b];
                 if (!first.IsTrigger && !second.IsTrigger)
                     continue;
-                if (first.GameObject == second.GameObject || !firstBounds.Overlaps(_sweepBounds[_sweepOrder[b]]))
+                if (first.Owner == second.Owner || !first.Bounds.Overlaps(second.Bounds))
                     continue;
 
-                var key = PairKey(first, second);
-                if (_nextPairs.Add(key) && !_overlappingPairs.Contains(key))
-                    _entered.Add((first, second));
+                ref var seenIn = ref CollectionsMarshal.GetValueRefOrAddDefault(_overlappingPairs, PairKey(first.Id, second.Id), out var wasOverlapping);
+                seenIn = pass;
+                if (!wasOverlapping)
+                    _entered.Add((first.Collider, second.Collider));
             }
         }
 
-        (_overlappingPairs, _nextPairs) = (_nextPairs, _overlappingPairs);
+        foreach (var (key, seenIn) in _overlappingPairs)
+        {
+            if (seenIn != pass)
+                _overlappingPairs.Remove(key);
+        }
     }
 
     private void NotifyEntered()
@@ -212,10 +263,10 @@ public sealed class Physics2D
         }
     }
 
-    private static long PairKey(Collider2D a, Collider2D b)
+    private static long PairKey(int a, int b)
     {
-        var low = Math.Min(a.PhysicsId, b.PhysicsId);
-        var high = Math.Max(a.PhysicsId, b.PhysicsId);
+        var low = Math.Min(a, b);
+        var high = Math.Max(a, b);
         return ((long)low << 32) | (uint)high;
     }
 }

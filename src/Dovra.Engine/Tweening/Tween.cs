@@ -61,7 +61,10 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Stops the tween where it is, or with <paramref name="complete"/> jumps to the end value and runs the callback.</summary>
+    /// <summary>
+    /// Stops the tween where it is, or with <paramref name="complete"/> jumps to the end value and runs the callback.
+    /// A tween whose target has been destroyed only stops.
+    /// </summary>
     public void Kill(bool complete = false)
     {
         if (!IsActive)

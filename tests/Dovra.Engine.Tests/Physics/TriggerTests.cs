@@ -145,4 +145,22 @@ public class TriggerTests
         // The neighbouring slots only touch the edges of a unit tile, which is no overlap.
         Assert.All(tiles, t => Assert.Equal([$"slot {(int)t.Transform.Position.X}"], t.Entered));
     }
+
+    [Fact]
+    public void A_trigger_sliding_along_a_row_enters_every_slot_in_turn()
+    {
+        using var host = Headless();
+        var (finger, log) = Body(host, "dragged tile", new Vector3(-2, 0, 0), trigger: true);
+        finger.Size = new Vector2(0.5f, 0.5f);
+        for (var i = 39; i >= 0; i--)
+            Body(host, $"slot {i}", new Vector3(i, 0, 0), trigger: false);
+
+        for (var x = -2f; x <= 42; x += 0.3f)
+        {
+            finger.Transform.Position = new Vector3(x, 0, 0);
+            host.Step(Frame);
+        }
+
+        Assert.Equal(Enumerable.Range(0, 40).Select(i => $"slot {i}"), log.Entered);
+    }
 }
