@@ -1,13 +1,34 @@
+using Dovra.Engine;
+using Dovra.Engine.Raylib;
+using Dovra.Engine.Raylib.Audio;
+using Dovra.Scenes;
+
 namespace Dovra.Desktop;
 
-/// <summary>Runs the game in the desktop window.</summary>
+/// <summary>Runs the game in the desktop window from the splash scene until the window closes.</summary>
 public static class WindowRunner
 {
     public static int Run(LaunchOptions options, LaunchSettings settings, TextWriter error)
     {
-        _ = options;
-        _ = settings;
-        error.WriteLine("The window is not available in this build.");
-        return 1;
+        RaylibWindow window;
+        try
+        {
+            window = new RaylibWindow(new WindowOptions { Title = "Dovra", Width = 1280, Height = 720, TargetFps = 60, AudioDeviceFactory = () => new RaylibAudioDevice() });
+        }
+        catch (InvalidOperationException exception)
+        {
+            error.WriteLine($"The game window could not open: {exception.Message}");
+            return 1;
+        }
+
+        using (window)
+        {
+            using var host = new GameHost(GameRunner.CreateHostOptions(options, headless: false, window.Metrics, window.AudioDevice));
+            GameScenes.Register(host, settings);
+            host.Scenes.LoadSceneNow((int)SceneName.Splash);
+            window.Run(host, options.Frames, options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null);
+        }
+
+        return 0;
     }
 }

@@ -1,4 +1,8 @@
 namespace Dovra;
 
 /// <summary>Choices made when the program starts, handed to the scenes that need them.</summary>
-public sealed record LaunchSettings(int? ShuffleSeed = null);
+public sealed record LaunchSettings(int? ShuffleSeed = null)
+{
+    /// <summary>One source for the whole run, so that successive rounds shuffle differently.</summary>
+    public ShuffleSource Shuffle { get; } = new(ShuffleSeed);
+}

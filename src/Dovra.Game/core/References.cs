@@ -4,6 +4,21 @@
 /// </summary>
 public sealed class References : SingletonInScene<References>
 {
+    public BotAvatarHandler? BotAvatarHandler;
+    public SoundController? SoundCont;
+    public MainController? MainController;
+    public ThemeController? ThemeController;
+    public RackController? RackController;
+    public InputController? InputController;
+    public PlayerController? PlayerCont;
+    public GameDrawPile? DrawPile;
+    public FaceUpTileSlot? FaceUpTileSlot;
+
     /// <summary>The designer's rigged opening hand; optional, game scene only.</summary>
     public TestController? TestController;
+
+    public CameraController? CameraController;
+    public RoundEndController? RoundEndCont;
+    public MeldAreaController? MeldAreaCont;
+    public GameMessageController? MessageCont;
 }

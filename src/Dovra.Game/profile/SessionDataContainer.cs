@@ -1,3 +1,5 @@
+using Dovra.Engine.Rendering;
+
 /// <summary>Values of one run of the application; none of them is saved.</summary>
 public sealed class SessionDataContainer : SingletonMono<SessionDataContainer>
 {
@@ -7,11 +9,8 @@ public sealed class SessionDataContainer : SingletonMono<SessionDataContainer>
     /// <summary>Alternates at each round end that is not the game's last, between a sure and an even-chance interstitial.</summary>
     public bool ShowAdsOnRoundEnd = true;
 
-    /// <summary>
-    /// The player's current avatar picture, set from the profile's avatar index. Held as a plain object until
-    /// the engine offers sprites.
-    /// </summary>
-    public object? PlayerAvatar;
+    /// <summary>The player's current avatar picture, set from the profile's avatar index.</summary>
+    public Sprite? PlayerAvatar;
 
     /// <summary>The room chosen in the main menu, copied into the next game record.</summary>
     public int RoomId;

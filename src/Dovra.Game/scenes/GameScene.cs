@@ -1,20 +1,268 @@
 using System.Numerics;
 using Dovra.Engine;
+using Dovra.Engine.Audio;
+using Dovra.Engine.Physics;
+using Dovra.Engine.Rendering;
 using Dovra.Engine.Scenes;
+using Dovra.Engine.UI;
 
 namespace Dovra.Scenes;
 
-/// <summary>Scene 2: the table; a plain placeholder until the table is built.</summary>
+/// <summary>Scene 2: the table. Lays out every part of a round and wires the controllers to each other.</summary>
 public sealed class GameScene(LaunchSettings settings) : IScene
 {
     public LaunchSettings Settings { get; } = settings;
 
     public void Build(GameHost host)
     {
-        SceneKit.AddCamera(host, 5, Palette.Felt);
-        SceneKit.AddReferences(host);
-        var canvas = SceneKit.AddCanvas(host, "Game Canvas");
-        var note = SceneKit.AddText(canvas.Transform, "Placeholder", "Table", 32, Palette.Ivory);
-        SceneKit.Place(note, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60));
+        var art = GameArt.Shared;
+        var layers = host.Physics.Layers;
+        var slotLayer = layers.NameToLayer(Constants.COLLISION_LAYER_SLOT);
+        var areaLayer = layers.NameToLayer(Constants.COLLISION_LAYER_AREA);
+
+        SceneKit.AddPersistentServices(host);
+        var camera = SceneKit.AddCamera(host, TableLayout.CameraSize, Palette.FeltDark);
+        var refs = SceneKit.AddReferences(host);
+        refs.SoundCont = SceneKit.AddSound(host);
+        refs.BotAvatarHandler = SceneKit.AddAvatars(host, art);
+        refs.InputController = host.CreateObject("Input").AddComponent<InputController>();
+
+        var background = host.CreateObject("Table Background");
+        var backgroundRenderer = background.AddComponent<SpriteRenderer>();
+        backgroundRenderer.SortingLayerName = "Background";
+        refs.ThemeController = host.CreateObject("Themes").AddComponent<ThemeController>();
+        refs.ThemeController.ThemePack = art.Themes;
+        refs.ThemeController.Background = backgroundRenderer;
+
+        var canvas = SceneKit.AddCanvas(host, "Table Canvas");
+        var meld = BuildMeldTable(host, art, slotLayer, areaLayer);
+        refs.MeldAreaCont = meld;
+        var rack = BuildRack(host, art, slotLayer, areaLayer, out var rackIndicator);
+        refs.RackController = rack;
+
+        var topRightTab = host.CreateObject("Top Right Tab");
+        topRightTab.Transform.Position = TableLayout.TopRightTab;
+        var rightPanel = host.CreateObject("Right Panel");
+        rightPanel.Transform.Position = TableLayout.RightPanel;
+        refs.DrawPile = BuildDrawPile(host, art, canvas, rightPanel.Transform);
+        var faceUp = host.CreateObject("Face-up Slot", rightPanel.Transform);
+        faceUp.Transform.Position = TableLayout.FaceUpSlot;
+        refs.FaceUpTileSlot = faceUp.AddComponent<FaceUpTileSlot>();
+
+        var panels = new PlayerProfile[4];
+        var panelAnchors = new Transform[4];
+        Vector3[] panelPlaces = [TableLayout.HumanPanel, TableLayout.RightBotPanel, TableLayout.TopBotPanel, TableLayout.LeftBotPanel];
+        Vector2[] bubbleOffsets = [new(150, 40), new(-150, -40), new(0, -92), new(150, -40)];
+        for (var seat = 0; seat < 4; seat++)
+        {
+            var anchor = host.CreateObject($"Panel Place {seat}", seat == 1 ? topRightTab.Transform : null);
+            anchor.Transform.Position = panelPlaces[seat];
+            panelAnchors[seat] = anchor.Transform;
+            panels[seat] = PanelBuilder.Build(host, art, canvas.Transform, $"Player Panel {seat}", anchor.Transform, isHuman: seat == 0, vertical: seat != 2, bubbleOffsets[seat]);
+        }
+
+        var gameButtons = host.CreateObject("Game Buttons");
+        gameButtons.Transform.Position = TableLayout.GameButtons;
+        var player = host.CreateObject("Player").AddComponent<PlayerController>();
+        refs.PlayerCont = player;
+        var endTurnPlace = SceneKit.AddAnchor(host, "End Turn Place", TableLayout.EndTurnButton, gameButtons.Transform);
+        var reorderPlace = SceneKit.AddAnchor(host, "Reorder Place", TableLayout.ReorderButton, gameButtons.Transform);
+        var endTurn = SceneKit.AddWorldButton(host, art.ButtonPrimary, canvas.Transform, "End Turn Button", "Game_Button_EndTurn", endTurnPlace, Vector2.Zero, new Vector2(164, 56));
+        endTurn.OnClick += player.OnPlayerTurnEndAttempted;
+        var reorder = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Reorder Button", "Game_Button_Reorder", reorderPlace, Vector2.Zero, new Vector2(164, 48));
+        reorder.OnClick += () =>
+        {
+            refs.SoundCont?.PlayGeneralSound(SoundController.SoundClip.Click);
+            rack.ReorderRackTiles();
+        };
+        var turnEndIndicator = SceneKit.AddGlow(host, art, canvas.Transform, "End Turn Highlight", endTurnPlace, Vector2.Zero, new Vector2(188, 80));
+        player.Configure(rack, panels[0], turnEndIndicator, rackIndicator);
+        refs.DrawPile.DrawButton!.OnClick += player.OnDrawButtonPressed;
+
+        var bots = new BotController[3];
+        for (var k = 0; k < 3; k++)
+        {
+            bots[k] = host.CreateObject($"Bot {k + 1}").AddComponent<BotController>();
+            bots[k].Configure(k + 1, panels[k + 1]);
+        }
+
+        var tileParent = host.CreateObject("Tiles");
+        tileParent.Transform.Position = TableLayout.TileParent;
+        var tilePrefab = TileTemplate.Create(host, LayerMask.FromLayers(slotLayer));
+        var main = host.CreateObject("Main Controller").AddComponent<MainController>();
+        main.Configure(tilePrefab, tileParent.Transform, bots, Settings.Shuffle);
+        refs.MainController = main;
+        refs.TestController = host.CreateObject("Test Controller").AddComponent<TestController>();
+
+        refs.MessageCont = BuildBanner(host, art, canvas.Transform);
+        refs.RoundEndCont = BuildRoundOver(host, art, canvas.Transform);
+        SceneKit.AddLeaveButton(host, art, canvas.Transform);
+
+        var cameraController = host.CreateObject("Camera Controller").AddComponent<CameraController>();
+        cameraController.GameCamera = camera;
+        cameraController.CameraSize = TableLayout.CameraSize;
+        cameraController.Background = background.Transform;
+        cameraController.RightPanel = rightPanel.Transform;
+        cameraController.GameButtonsLocation = gameButtons.Transform;
+        cameraController.TopRightTab = topRightTab.Transform;
+        cameraController.RightMeldAreaPoint = SceneKit.AddAnchor(host, "Right Meld Point", TableLayout.RightMeldPoint);
+        cameraController.RackPointTop = SceneKit.AddAnchor(host, "Rack Top Point", new Vector3(0, TableLayout.RackTopRowY, 0));
+        cameraController.RackPointBottom = SceneKit.AddAnchor(host, "Rack Bottom Point", new Vector3(0, -5, 0));
+        refs.CameraController = cameraController;
+        rack.OverflowAnchor = SceneKit.AddAnchor(host, "Rack Overflow", TableLayout.OverflowSpot);
+    }
+
+    private static MeldAreaController BuildMeldTable(GameHost host, GameArt art, int slotLayer, int areaLayer)
+    {
+        var table = host.CreateObject("Meld Area");
+        var area = table.AddComponent<BoxCollider2D>();
+        table.Tag = Constants.TAG_MELD_AREA;
+        table.Layer = areaLayer;
+        area.IsTrigger = true;
+        var top = TableLayout.MeldSlot(0, 0);
+        var bottom = TableLayout.MeldSlot(Constants.MELD_ROW_COUNT - 1, Constants.MELD_ROW_SLOT_COUNT - 1);
+        table.Transform.Position = new Vector3((top.X + bottom.X) / 2, (top.Y + bottom.Y) / 2, 0);
+        area.Size = new Vector2(bottom.X - top.X + TableLayout.MeldSlotSpacing, top.Y - bottom.Y + TableLayout.MeldRowSpacing);
+
+        var rows = new MeldRow[Constants.MELD_ROW_COUNT];
+        for (var r = 0; r < rows.Length; r++)
+        {
+            var color = TableLayout.MeldRowColor(r);
+            var rowObject = host.CreateObject($"Meld Row {r}", table.Transform);
+            var rowCenter = TableLayout.MeldSlot(r, (Constants.MELD_ROW_SLOT_COUNT - 1) / 2);
+            rowObject.Transform.Position = rowCenter;
+            var stripe = rowObject.AddComponent<SpriteRenderer>();
+            stripe.Sprite = art.MeldRowStripes[(int)color];
+            stripe.SortingLayerName = "Meld";
+            var slots = new MeldSlot[Constants.MELD_ROW_SLOT_COUNT];
+            for (var s = 0; s < slots.Length; s++)
+            {
+                var slotObject = host.CreateObject($"Meld Slot {r}-{s}", rowObject.Transform);
+                slotObject.Transform.Position = TableLayout.MeldSlot(r, s);
+                slotObject.Tag = Constants.TAG_MELD_SLOT;
+                slotObject.Layer = slotLayer;
+                var picture = slotObject.AddComponent<SpriteRenderer>();
+                picture.Sprite = art.MeldSlot;
+                picture.SortingLayerName = "Meld";
+                picture.SortingOrder = 1;
+                var collider = slotObject.AddComponent<BoxCollider2D>();
+                collider.Size = new Vector2(TableLayout.MeldSlotSpacing, TableLayout.MeldRowSpacing);
+                collider.IsTrigger = true;
+                slots[s] = slotObject.AddComponent<MeldSlot>();
+                if (s >= Constants.MELD_AREA_SEQUENTIAL_SLOT_START)
+                    slots[s].SequentialValue = s - 9;
+            }
+
+            rows[r] = rowObject.AddComponent<MeldRow>();
+            rows[r].Configure(slots, color);
+        }
+
+        var blocker = host.CreateObject("Meld Blocker", table.Transform);
+        var shade = blocker.AddComponent<SpriteRenderer>();
+        shade.Sprite = art.Blocker;
+        shade.SortingLayerName = "Meld";
+        shade.SortingOrder = 5;
+        var blockerSize = art.Blocker.WorldSize;
+        blocker.Transform.LocalScale = new Vector3(area.Size.X / blockerSize.X, area.Size.Y / blockerSize.Y, 1);
+
+        var controller = table.AddComponent<MeldAreaController>();
+        controller.Configure(rows, blocker);
+        controller.SetMeldAreaInteraction(false);
+        return controller;
+    }
+
+    private static RackController BuildRack(GameHost host, GameArt art, int slotLayer, int areaLayer, out GameObject indicator)
+    {
+        var rackObject = host.CreateObject("Rack");
+        var first = TableLayout.RackSlot(0);
+        var last = TableLayout.RackSlot(Constants.RACK_SLOT_COUNT - 1);
+        rackObject.Transform.Position = new Vector3(TableLayout.RackCenterX, (first.Y + last.Y) / 2 - 0.05f, 0);
+        rackObject.Tag = Constants.TAG_RACK_AREA;
+        rackObject.Layer = areaLayer;
+        var board = rackObject.AddComponent<SpriteRenderer>();
+        board.Sprite = art.RackBoard;
+        board.SortingLayerName = "Rack";
+        var area = rackObject.AddComponent<BoxCollider2D>();
+        area.IsTrigger = true;
+        area.Size = art.RackBoard.WorldSize;
+
+        indicator = host.CreateObject("Rack Highlight", rackObject.Transform);
+        var glow = indicator.AddComponent<SpriteRenderer>();
+        glow.Sprite = art.RackSlotHighlight;
+        glow.SortingLayerName = "Rack";
+        glow.SortingOrder = -1;
+        indicator.SetActive(false);
+
+        var slots = new List<RackSlot>(Constants.RACK_SLOT_COUNT);
+        for (var i = 0; i < Constants.RACK_SLOT_COUNT; i++)
+        {
+            var slotObject = host.CreateObject($"Rack Slot {i}", rackObject.Transform);
+            slotObject.Transform.Position = TableLayout.RackSlot(i);
+            slotObject.Tag = Constants.TAG_RACK_SLOT;
+            slotObject.Layer = slotLayer;
+            var collider = slotObject.AddComponent<BoxCollider2D>();
+            collider.Size = new Vector2(TableLayout.RackSlotSpacing, TableLayout.RackRowSpacing);
+            collider.IsTrigger = true;
+            slots.Add(slotObject.AddComponent<RackSlot>());
+        }
+
+        var rack = rackObject.AddComponent<RackController>();
+        rack.SetSlots(slots);
+        return rack;
+    }
+
+    private static GameDrawPile BuildDrawPile(GameHost host, GameArt art, Canvas canvas, Transform parent)
+    {
+        var pileObject = host.CreateObject("Draw Pile", parent);
+        pileObject.Transform.Position = TableLayout.DrawPile;
+        var stack = host.CreateObject("Pile Stack", pileObject.Transform);
+        var stackRenderer = stack.AddComponent<SpriteRenderer>();
+        stackRenderer.Sprite = art.PileBack;
+        stackRenderer.SortingLayerName = "Table";
+
+        var pile = pileObject.AddComponent<GameDrawPile>();
+        pile.DrawButton = SceneKit.AddWorldButton(host, null, canvas.Transform, "Draw Button", null, pileObject.Transform, Vector2.Zero, new Vector2(96, 120));
+
+        var count = SceneKit.AddText(canvas.Transform, "Pile Count", "50", 26, Palette.Ivory);
+        count.Style.Bold = true;
+        SceneKit.Follow(count, pileObject.Transform, new Vector2(0, -74), new Vector2(90, 34));
+        pile.RemainingTilesCount = count;
+        pile.TurnIndicator = SceneKit.AddGlow(host, art, canvas.Transform, "Pile Highlight", pileObject.Transform, Vector2.Zero, new Vector2(116, 140));
+        return pile;
+    }
+
+    private static GameMessageController BuildBanner(GameHost host, GameArt art, Transform canvas)
+    {
+        var area = host.CreateUiObject("Banner Area", canvas).RectTransform!;
+        area.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(660, 0));
+        var banner = SceneKit.AddImage(area, "Banner", Color.White, art.Banner);
+        banner.RaycastTarget = false;
+        var rect = SceneKit.Rect(banner);
+        rect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, GameMessageController.HIDDEN_Y), new Vector2(640, 72));
+        var text = SceneKit.AddText(banner.Transform, "Banner Text", string.Empty, 24, Palette.Ivory);
+        SceneKit.Rect(text).Stretch(24, 6, 24, 6);
+        text.Style.WordWrap = true;
+        banner.GameObject.SetActive(false);
+        var controller = host.CreateObject("Messages").AddComponent<GameMessageController>();
+        controller.MessageBg = rect;
+        controller.MessageText = text;
+        return controller;
+    }
+
+    private static RoundEndController BuildRoundOver(GameHost host, GameArt art, Transform canvas)
+    {
+        var controller = host.CreateObject("Round End").AddComponent<RoundEndController>();
+        var panel = SceneKit.AddImage(canvas, "Round Over", Color.White, art.Blocker);
+        SceneKit.Rect(panel).Stretch();
+        var card = SceneKit.AddImage(panel.Transform, "Round Over Card", Color.White, art.PanelBackground);
+        SceneKit.Place(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 260));
+        var title = SceneKit.AddLocalizedText(card.Transform, "Round Over Title", "Round_Over_Title", 40, Palette.Ivory);
+        title.Style.Bold = true;
+        SceneKit.Place(title, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(480, 60));
+        var exit = SceneKit.AddButton(host, art.ButtonPrimary, card.Transform, "Round Over Exit", "Round_Over_Exit", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(240, 64));
+        exit.OnClick += controller.OnExitPressed;
+        panel.GameObject.SetActive(false);
+        controller.RoundOverPanel = panel.GameObject;
+        return controller;
     }
 }

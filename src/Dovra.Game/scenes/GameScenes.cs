@@ -2,15 +2,24 @@ using Dovra.Engine;
 
 namespace Dovra.Scenes;
 
-/// <summary>Registers the three scenes and the drawing layers they share.</summary>
+/// <summary>Registers the three scenes, the drawing and collision layers they share, and the text services.</summary>
 public static class GameScenes
 {
     /// <summary>Drawing layers from the back to the front.</summary>
-    public static readonly string[] SortingLayerOrder = ["Background", "Table", "Meld", "Rack", "Tile", "TileHold", "Effects"];
+    public static readonly string[] SortingLayerOrder = ["Background", "Table", "Meld", "Rack", Constants.LAYER_TILE, Constants.LAYER_HOLD_TILE, "Effects"];
 
     public static void Register(GameHost host, LaunchSettings settings)
     {
         host.SortingLayers.Define(SortingLayerOrder);
+        var layers = host.Physics.Layers;
+        layers.SetName(8, Constants.COLLISION_LAYER_TILE);
+        layers.SetName(9, Constants.COLLISION_LAYER_SLOT);
+        layers.SetName(10, Constants.COLLISION_LAYER_AREA);
+
+        LocalizationManager.Bind(host);
+        SerializationHandler.Log = host.Log;
+        DovraDebug.Initialize(host);
+
         host.Scenes.Register((int)SceneName.Splash, () => new SplashScene());
         host.Scenes.Register((int)SceneName.Main_Menu, () => new MainMenuScene());
         host.Scenes.Register((int)SceneName.Game_Scene, () => new GameScene(settings));

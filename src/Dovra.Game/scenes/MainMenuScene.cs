@@ -4,20 +4,25 @@ using Dovra.Engine.Scenes;
 
 namespace Dovra.Scenes;
 
-/// <summary>Scene 1: the main menu; a plain placeholder until the menu is built.</summary>
+/// <summary>Scene 1: the main menu; until its screens are built, a title and one button that starts a game.</summary>
 public sealed class MainMenuScene : IScene
 {
     public void Build(GameHost host)
     {
+        var art = GameArt.Shared;
+        SceneKit.AddPersistentServices(host);
         SceneKit.AddCamera(host, 5, Palette.Felt);
-        SceneKit.AddReferences(host);
+        var refs = SceneKit.AddReferences(host);
+        refs.SoundCont = SceneKit.AddSound(host);
         var canvas = SceneKit.AddCanvas(host, "Menu Canvas");
-        var background = SceneKit.AddImage(canvas.Transform, "Background", Palette.Felt);
+        var background = SceneKit.AddImage(canvas.Transform, "Background", Engine.Rendering.Color.White, art.Themes.GetBackground(0).InGameSprite);
+        background.RaycastTarget = false;
         SceneKit.Rect(background).Stretch();
-        var title = SceneKit.AddText(canvas.Transform, "Title", "Dovra", 72, Palette.Ivory);
+        var title = SceneKit.AddText(canvas.Transform, "Title", "Dovra", 96, Palette.Ivory);
         title.Style.Bold = true;
-        SceneKit.Place(title, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(600, 100));
-        var note = SceneKit.AddText(canvas.Transform, "Placeholder", "Main menu", 32, Palette.Gold);
-        SceneKit.Place(note, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60));
+        SceneKit.Place(title, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(800, 140));
+        var menu = host.CreateObject("Main Menu").AddComponent<MainMenuController>();
+        var play = SceneKit.AddButton(host, art.ButtonPrimary, canvas.Transform, "Play Button", "Menu_Play", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(280, 80));
+        play.OnClick += menu.OnPlayPressed;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dovra.Engine;
+using Dovra.Engine.Audio;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.UI;
 
@@ -16,6 +17,13 @@ public static class SceneKit
         return camera;
     }
 
+    /// <summary>The run's persistent components; in every scene, so whichever opens first creates them.</summary>
+    public static void AddPersistentServices(GameHost host)
+    {
+        host.CreateObject("Data Manager").AddComponent<DataManager>();
+        host.CreateObject("Session Data").AddComponent<SessionDataContainer>();
+    }
+
     public static Canvas AddCanvas(GameHost host, string name, int sortingOrder = 0)
     {
         var canvas = host.CreateUiObject(name).AddComponent<Canvas>();
@@ -24,6 +32,34 @@ public static class SceneKit
     }
 
     public static References AddReferences(GameHost host) => host.CreateObject("References").AddComponent<References>();
+
+    public static SoundController AddSound(GameHost host)
+    {
+        var soundObject = host.CreateObject("Sound");
+        var source = soundObject.AddComponent<AudioSource>();
+        var controller = soundObject.AddComponent<SoundController>();
+        var clips = GameSounds.Shared;
+        controller.Configure(source, clips.General, clips.Menu, clips.Game);
+        return controller;
+    }
+
+    public static BotAvatarHandler AddAvatars(GameHost host, GameArt art)
+    {
+        var avatars = host.CreateObject("Bot Avatars").AddComponent<BotAvatarHandler>();
+        avatars.BotAvatarsMale = art.AvatarsMale;
+        avatars.BotAvatarsFemale = art.AvatarsFemale;
+        avatars.BotAvatarsPredefined = art.AvatarsPredefined;
+        avatars.DefaultAvatarMale = art.DefaultAvatarMale;
+        avatars.DefaultAvatarFemale = art.DefaultAvatarFemale;
+        return avatars;
+    }
+
+    public static Transform AddAnchor(GameHost host, string name, Vector3 position, Transform? parent = null)
+    {
+        var anchor = host.CreateObject(name, parent);
+        anchor.Transform.Position = position;
+        return anchor.Transform;
+    }
 
     public static Image AddImage(Transform parent, string name, Color color, Sprite? sprite = null)
     {
@@ -42,6 +78,69 @@ public static class SceneKit
         label.Style.FontSize = fontSize;
         label.Style.Color = color;
         return label;
+    }
+
+    /// <summary>A text filled from the language files by its key.</summary>
+    public static UIText AddLocalizedText(Transform parent, string name, string key, float fontSize, Color color)
+    {
+        var label = AddText(parent, name, LocalizationManager.GetLocalizedText(key), fontSize, color);
+        return label;
+    }
+
+    public static Button AddButton(GameHost host, Sprite? sprite, Transform parent, string name, string? labelKey, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = AddImage(parent, name, sprite == null ? Color.Clear : Color.White, sprite);
+        Place(image, anchor, position, size);
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        if (labelKey != null)
+        {
+            var label = AddLocalizedText(image.Transform, name + " Label", labelKey, size.Y * 0.42f, Palette.Ivory);
+            label.Style.Bold = true;
+            Rect(label).Stretch(8, 4, 8, 4);
+        }
+
+        _ = host;
+        return button;
+    }
+
+    /// <summary>A button that stays over a place of the table.</summary>
+    public static Button AddWorldButton(GameHost host, Sprite? sprite, Transform canvas, string name, string? labelKey, Transform anchor, Vector2 offset, Vector2 size)
+    {
+        var holder = host.CreateUiObject(name + " Holder", canvas);
+        holder.RectTransform!.Place(Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        holder.AddComponent<WorldAnchoredElement>().Anchor = anchor;
+        return AddButton(host, sprite, holder.Transform, name, labelKey, new Vector2(0.5f, 0.5f), offset, size);
+    }
+
+    /// <summary>A soft highlight over a place of the table, hidden until a turn shows it.</summary>
+    public static GameObject AddGlow(GameHost host, GameArt art, Transform canvas, string name, Transform anchor, Vector2 offset, Vector2 size)
+    {
+        var holder = host.CreateUiObject(name, canvas);
+        holder.RectTransform!.Place(Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        holder.AddComponent<WorldAnchoredElement>().Anchor = anchor;
+        var glow = AddImage(holder.Transform, name + " Glow", Color.White, art.TurnMarker);
+        glow.RaycastTarget = false;
+        Place(glow, new Vector2(0.5f, 0.5f), offset, size);
+        holder.SetActive(false);
+        return holder;
+    }
+
+    /// <summary>Keeps an interface element at an offset from a place of the table.</summary>
+    public static void Follow(Component element, Transform anchor, Vector2 offset, Vector2 size)
+    {
+        var host = element.Host;
+        var holder = host.CreateUiObject(element.Name + " Holder", element.Transform.Parent);
+        holder.RectTransform!.Place(Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        holder.AddComponent<WorldAnchoredElement>().Anchor = anchor;
+        element.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        Place(element, new Vector2(0.5f, 0.5f), offset, size);
+    }
+
+    public static void AddLeaveButton(GameHost host, GameArt art, Transform canvas)
+    {
+        var leave = AddButton(host, art.ButtonSecondary, canvas, "Leave Button", "Game_Button_Leave", new Vector2(0, 1), new Vector2(80, -34), new Vector2(136, 44));
+        leave.OnClick += () => host.Scenes.LoadScene((int)SceneName.Main_Menu);
     }
 
     public static RectTransform Rect(Component component) => component.GameObject.RectTransform!;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dovra.Engine;
-using Dovra.Engine.Rendering;
 using Dovra.Engine.Scenes;
 
 namespace Dovra.Scenes;
@@ -10,10 +9,13 @@ public sealed class SplashScene : IScene
 {
     public void Build(GameHost host)
     {
+        var art = GameArt.Shared;
+        SceneKit.AddPersistentServices(host);
         SceneKit.AddCamera(host, 5, Palette.FeltDark);
         SceneKit.AddReferences(host);
         var canvas = SceneKit.AddCanvas(host, "Splash Canvas");
-        var background = SceneKit.AddImage(canvas.Transform, "Background", Palette.FeltDark);
+        var background = SceneKit.AddImage(canvas.Transform, "Background", Engine.Rendering.Color.White, art.Themes.GetBackground(0).InGameSprite);
+        background.RaycastTarget = false;
         SceneKit.Rect(background).Stretch();
         var title = SceneKit.AddText(canvas.Transform, "Title", "Dovra", 140, Palette.Ivory);
         title.Style.Bold = true;

@@ -1,0 +1,6 @@
+public enum ChatMessageType
+{
+    Food = 0,
+    OkeyDiscard = 1,
+    Game_Start = 2,
+}

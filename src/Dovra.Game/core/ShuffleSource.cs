@@ -1,0 +1,12 @@
+namespace Dovra;
+
+/// <summary>
+/// Seeds the shuffle of every round of one run. A fixed seed makes a run's rounds reproducible, and each round
+/// still gets its own order; without one the seed is drawn from the system.
+/// </summary>
+public sealed class ShuffleSource(int? seed)
+{
+    private readonly Random _seeds = seed is { } fixedSeed ? new Random(fixedSeed) : new Random();
+
+    public Random NextShuffle() => new(_seeds.Next());
+}

@@ -1,0 +1,6 @@
+public enum TurnState
+{
+    Draw = 0,
+    Discard = 1,
+    Waiting = 2,
+}

@@ -1,0 +1,19 @@
+using Dovra.Engine;
+
+/// <summary>The table's place for a face-up indicator tile; empty at the start of every round.</summary>
+public sealed class FaceUpTileSlot : Component
+{
+    private Tiles? _faceUpTile;
+
+    public Tiles? GetFaceUpTile => _faceUpTile;
+
+    public void AddFaceUpTile(Tiles faceUpTile)
+    {
+        _faceUpTile = faceUpTile;
+        faceUpTile.Location = TileLocation.FaceUpTileSlot;
+        faceUpTile.Transform.Position = Transform.Position;
+        faceUpTile.SetFrontFaceVisibility(true);
+        faceUpTile.GameObject.SetActive(true);
+        faceUpTile.SetScale(Constants.INITIAL_TILE_SCALE_TABLE);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Dovra.Engine;
+using Dovra.Engine.UI;
+
+/// <summary>The undealt tiles, face down in one stack; the last element is the top tile.</summary>
+public sealed class GameDrawPile : Component
+{
+    private List<Tiles> _tiles = new();
+
+    /// <summary>Scene data: the count text and the marker shown while the player may draw.</summary>
+    public UIText? RemainingTilesCount { get; set; }
+
+    public GameObject? TurnIndicator { get; set; }
+
+    /// <summary>The pile's own button; scene data, or found on the pile's object.</summary>
+    public Button? DrawButton { get; set; }
+
+    public bool IsTileRemained => _tiles.Count > 0;
+
+    public Tiles GetLastTile => _tiles[^1];
+
+    public int GetTileCount => _tiles.Count;
+
+    public List<Tiles> RemainingTiles => _tiles;
+
+    public List<Tiles> GetTilesList() => _tiles;
+
+    protected override void Awake() => DrawButton ??= GetComponentInChildren<Button>(includeInactive: true);
+
+    public void InitializeDrawPile(List<Tiles> tiles)
+    {
+        _tiles = tiles;
+        var position = Transform.Position;
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            var tile = tiles[i];
+            tile.Location = TileLocation.DrawPile;
+            tile.SetSortingOrder(i);
+            tile.SetCollider(false);
+            tile.Transform.Position = position;
+            tile.SetFrontFaceVisibility(false);
+            tile.SetScale(Constants.INITIAL_TILE_SCALE_TABLE);
+        }
+
+        ShowCount();
+    }
+
+    public void HandleTileDraw(bool isPlayer)
+    {
+        var top = _tiles[^1];
+        if (isPlayer)
+            top.SetFrontFaceVisibility(true);
+        top.GameObject.SetActive(true);
+        _tiles.RemoveAt(_tiles.Count - 1);
+        ShowCount();
+        if (_tiles.Count == 0 && DrawButton != null)
+            DrawButton.Interactable = false;
+    }
+
+    public void RemoveLuckyTile(Tiles luckyTile)
+    {
+        luckyTile.GameObject.SetActive(true);
+        luckyTile.SetFrontFaceVisibility(true);
+        _tiles.Remove(luckyTile);
+        ShowCount();
+    }
+
+    public void SetTopTileInteraction(bool interactable) => TurnIndicator?.SetActive(interactable);
+
+    private void ShowCount()
+    {
+        if (RemainingTilesCount != null)
+            RemainingTilesCount.Text = _tiles.Count.ToString(CultureInfo.InvariantCulture);
+    }
+}

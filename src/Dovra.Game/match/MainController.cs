@@ -1,0 +1,213 @@
+using System.Numerics;
+using Dovra;
+using Dovra.Engine;
+using Dovra.Engine.Rendering;
+
+/// <summary>
+/// The round's conductor: makes and shuffles the 106 tiles, deals them from the round's starting seat, fills the
+/// panels, then passes the turn around the table in seat order 0, 1, 2, 3 whenever a seat ends its turn.
+/// </summary>
+public sealed class MainController : Component
+{
+    public const int TILE_COUNT = 106;
+    public const int HAND_SIZE = 14;
+
+    private Prefab? _tilePrefab;
+    private Transform? _tileParentTransform;
+    private BotController[] _botControllers = [];
+    private PlayerController? _playerController;
+    private ShuffleSource _shuffle = new(null);
+    private int _turnUser;
+
+    /// <summary>The round's tiles in dealing order.</summary>
+    public List<Tiles> GameTiles { get; } = new(TILE_COUNT);
+
+    public bool isPlayersTurn => _turnUser == 0;
+
+    public int TurnUser => _turnUser;
+
+    public IReadOnlyList<BotController> BotControllers => _botControllers;
+
+    /// <summary>Raised when the round has ended, after the round-end flow has been told.</summary>
+    public event Action? RoundEnded;
+
+    public bool IsRoundOver { get; private set; }
+
+    /// <summary>Scene data: the tile template, the tiles' parent, the three bot seats and the shuffle's source.</summary>
+    public void Configure(Prefab tilePrefab, Transform tileParent, BotController[] botControllers, ShuffleSource shuffle)
+    {
+        _tilePrefab = tilePrefab;
+        _tileParentTransform = tileParent;
+        _botControllers = botControllers;
+        _shuffle = shuffle;
+    }
+
+    protected override void Start()
+    {
+        _playerController = References.Inst?.PlayerCont;
+        InitializeGame();
+    }
+
+    public void InitializeGame()
+    {
+        GenerateTiles();
+        DistributeTiles();
+        SetPlayerProfiles();
+        ShowBotChatMessage(ChatMessageType.Game_Start);
+    }
+
+    public void GenerateTiles()
+    {
+        var parent = _tileParentTransform!;
+        var p = parent.Position;
+        for (var id = 1; id <= 104; id++)
+        {
+            var value = (id - 1) % 13 + 1;
+            var color = (TileColor)((id - 1) / 13 % 4);
+            var tile = CreateTile(new Vector3(2 * p.X + id, 2 * p.Y, 2 * p.Z));
+            tile.GameObject.Name = $"Tile_{color}_{value}";
+            tile.InitializeTile(id, value, color, isJoker: false);
+            GameTiles.Add(tile);
+        }
+
+        for (var id = 105; id <= TILE_COUNT; id++)
+        {
+            var tile = CreateTile((id - 103) * p);
+            tile.InitializeTile(id, -1, TileColor.Red, isJoker: true);
+            tile.GameObject.Name = "JOKER";
+            tile.SetJoker(true);
+            GameTiles.Add(tile);
+        }
+
+        Shuffle(_shuffle.NextShuffle());
+
+        if (References.Inst?.TestController is { IsTestOpen: true } tester)
+        {
+            var arranged = tester.Tester(GameTiles);
+            GameTiles.Clear();
+            GameTiles.AddRange(arranged);
+        }
+
+        References.Inst?.ThemeController?.SetThemes();
+    }
+
+    private Tiles CreateTile(Vector3 position)
+    {
+        var gameObject = Instantiate(_tilePrefab!, _tileParentTransform);
+        gameObject.Transform.LocalRotation = 0;
+        gameObject.Transform.Position = position;
+        return gameObject.GetComponent<Tiles>()!;
+    }
+
+    // A key per tile in list order, then a stable sort by key: equal keys keep the generation order.
+    private void Shuffle(Random random)
+    {
+        var keys = new int[GameTiles.Count];
+        for (var i = 0; i < keys.Length; i++)
+            keys[i] = random.Next();
+
+        var order = new int[keys.Length];
+        for (var i = 0; i < order.Length; i++)
+            order[i] = i;
+        Array.Sort(order, (a, b) => keys[a] != keys[b] ? keys[a].CompareTo(keys[b]) : a.CompareTo(b));
+
+        var shuffled = new Tiles[order.Length];
+        for (var i = 0; i < order.Length; i++)
+            shuffled[i] = GameTiles[order[i]];
+        GameTiles.Clear();
+        GameTiles.AddRange(shuffled);
+    }
+
+    public void DistributeTiles()
+    {
+        _turnUser = DataManager.Inst?.PlayerData.CurrentGame.RoundStartPlayer ?? 0;
+        var slice = 0;
+        List<Tiles> NextSlice() => GameTiles.GetRange(HAND_SIZE * slice++, HAND_SIZE);
+
+        if (_turnUser == 0)
+        {
+            _playerController!.InitializeAtGameStart(NextSlice(), true);
+            foreach (var bot in _botControllers)
+                bot.InitializeAtGameStart(NextSlice(), false);
+        }
+        else
+        {
+            _botControllers[_turnUser - 1].InitializeAtGameStart(NextSlice(), true);
+            for (var k = 0; k < _botControllers.Length; k++)
+            {
+                if (k != _turnUser - 1)
+                    _botControllers[k].InitializeAtGameStart(NextSlice(), false);
+            }
+
+            _playerController!.InitializeAtGameStart(NextSlice(), false);
+        }
+
+        var dealt = HAND_SIZE * slice;
+        References.Inst?.DrawPile?.InitializeDrawPile(GameTiles.GetRange(dealt, GameTiles.Count - dealt));
+    }
+
+    public void SetPlayerProfiles()
+    {
+        try
+        {
+            var record = DataManager.Inst!.PlayerData;
+            var avatars = References.Inst?.BotAvatarHandler;
+
+            // Until the player picks an avatar in the profile screens, the pack's picture of their index stands in.
+            var playerAvatar = SessionDataContainer.Inst?.PlayerAvatar ?? avatars?.GetAvatar(record.AvatarIndex, isMale: true);
+            _playerController!.ProfilePanel?.SetPlayerInfo(playerAvatar, record.Level, record.CurrentGold, record.PlayerName ?? string.Empty);
+            for (var k = 0; k < _botControllers.Length; k++)
+            {
+                var info = record.CurrentBotInfo![k];
+                Sprite? avatar;
+                if (record.Settings.ShowOtherPlayers)
+                {
+                    avatar = info.PredefinedBotIndex == -1
+                        ? avatars?.GetAvatar(info.BotAvatarIndex, info.isMale)
+                        : avatars?.BotAvatarsPredefined[info.PredefinedBotIndex];
+                }
+                else
+                {
+                    avatar = info.isMale ? avatars?.DefaultAvatarMale : avatars?.DefaultAvatarFemale;
+                }
+
+                _botControllers[k].ProfilePanel?.SetPlayerInfo(avatar, info.BotLevel, info.BotGold, info.BotName ?? string.Empty);
+            }
+        }
+        catch (Exception exception)
+        {
+            CrashReports.Reporter.SetCrashLog("MainController | SetPlayerProfiles\n" + string.Format("ex: {0}\n", exception.Message));
+            CrashReports.Reporter.SendException(exception);
+        }
+    }
+
+    public void ShowBotChatMessage(ChatMessageType messageType)
+    {
+        for (var seat = 1; seat <= _botControllers.Length; seat++)
+        {
+            if (messageType == ChatMessageType.OkeyDiscard && seat == _turnUser)
+                continue;
+            _botControllers[seat - 1].ProfilePanel?.ShowChatMessage(messageType);
+        }
+    }
+
+    public void OnTurnEnded()
+    {
+        _turnUser = (_turnUser + 1) % 4;
+        if (_turnUser == 0)
+            _playerController!.OnTurnStarted(false);
+        else
+            _botControllers[_turnUser - 1].OnTurnStarted();
+    }
+
+    /// <summary>Ends the round; the scoring and the score table come with the round-end screen.</summary>
+    public void OnRoundEnded()
+    {
+        if (IsRoundOver)
+            return;
+
+        IsRoundOver = true;
+        References.Inst?.RoundEndCont?.ShowRoundOver();
+        RoundEnded?.Invoke();
+    }
+}

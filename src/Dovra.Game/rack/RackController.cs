@@ -1,0 +1,565 @@
+using System.Numerics;
+using Dovra;
+using Dovra.Engine;
+
+/// <summary>
+/// The human player's 36-slot rack: placement of hands and single tiles, sliding to make room, and the groups
+/// it recognises among adjacent tiles. Every rack tile is in one slot and in one group or among the loose tiles.
+/// </summary>
+public sealed class RackController : Component
+{
+    private readonly List<TileGroup> _allTileGroups = new();
+    private readonly List<Tiles> _remainingTiles = new();
+    private readonly List<Tiles> _overflowTiles = new();
+
+    private List<RackSlot> _slotsAll = new();
+    private List<RackSlot> _slotsTopRaw = new();
+    private List<RackSlot> _slotsBottomRaw = new();
+
+    /// <summary>Where a tile waits when every slot is taken; it enters the first slot that frees up.</summary>
+    public Transform? OverflowAnchor { get; set; }
+
+    public List<Tiles> RemaningTiles => _remainingTiles;
+
+    public List<TileGroup> TileGroups => _allTileGroups;
+
+    /// <summary>Tiles held for the rack while all 36 slots are taken.</summary>
+    public IReadOnlyList<Tiles> OverflowTiles => _overflowTiles;
+
+    public bool IsRackEmpty => _allTileGroups.Count == 0 && _remainingTiles.Count == 0;
+
+    public List<RackSlot> GetSlots() => _slotsAll;
+
+    /// <summary>Scene data: the 36 slots in index order, top row first.</summary>
+    public void SetSlots(List<RackSlot> all)
+    {
+        _slotsAll = all;
+        _slotsTopRaw = all.GetRange(Constants.TOP_ROW_FIRST_SLOT_INDEX, Constants.TOP_ROW_LAST_SLOT_INDEX + 1);
+        _slotsBottomRaw = all.GetRange(Constants.BOTTOM_ROW_FIRST_SLOT_INDEX, Constants.BOTTOM_ROW_LAST_SLOT_INDEX - Constants.BOTTOM_ROW_FIRST_SLOT_INDEX + 1);
+    }
+
+    public void InitializeSlots()
+    {
+        for (var i = 0; i < _slotsAll.Count; i++)
+            _slotsAll[i].SetSlotID(i);
+    }
+
+    protected override void Update()
+    {
+        if (_overflowTiles.Count == 0 || References.Inst?.InputController is { IsMovementInProgress: true })
+            return;
+
+        var slot = GetEmptyRackSlot();
+        if (slot == null)
+            return;
+
+        var tile = _overflowTiles[0];
+        _overflowTiles.RemoveAt(0);
+        AddTileToRack(tile, slot, sound: false);
+    }
+
+    public void PlaceTilesIntoRack(List<Tiles> tiles)
+    {
+        SortTiles(tiles);
+        var next = 0;
+        foreach (var group in _allTileGroups)
+        {
+            var groupStart = next;
+            for (var i = 0; i < group.TileList.Count; i++)
+            {
+                if (i > 0 && next == Constants.BOTTOM_ROW_FIRST_SLOT_INDEX)
+                {
+                    // A group never straddles the rows: start it again at the bottom row.
+                    for (var s = groupStart; s < next; s++)
+                        _slotsAll[s].DiscardTile();
+                    groupStart = next;
+                    i = 0;
+                }
+
+                if (next > Constants.BOTTOM_ROW_LAST_SLOT_INDEX)
+                {
+                    PlaceTilesIntoRackWithoutOrder(tiles);
+                    return;
+                }
+
+                PlaceAndShow(group.TileList[i], next);
+                next++;
+            }
+
+            if (next != Constants.BOTTOM_ROW_FIRST_SLOT_INDEX)
+                next++;
+        }
+
+        foreach (var tile in _remainingTiles)
+        {
+            if (next > Constants.BOTTOM_ROW_LAST_SLOT_INDEX)
+            {
+                PlaceTilesIntoRackWithoutOrder(tiles);
+                return;
+            }
+
+            PlaceAndShow(tile, next);
+            if (next == Constants.BOTTOM_ROW_LAST_SLOT_INDEX)
+            {
+                PlaceTilesIntoRackWithoutOrder(tiles);
+                return;
+            }
+
+            next++;
+        }
+    }
+
+    public void PlaceTilesIntoRackWithoutOrder(List<Tiles> tiles)
+    {
+        DiscardAllTiles();
+        for (var k = 0; k < tiles.Count; k++)
+        {
+            if (k < _slotsAll.Count)
+                PlaceAndShow(tiles[k], k);
+            else
+                HoldInOverflow(tiles[k]);
+        }
+    }
+
+    private void PlaceAndShow(Tiles tile, int slot)
+    {
+        _slotsAll[slot].InsertTile(tile);
+        tile.GameObject.SetActive(true);
+    }
+
+    private void DiscardAllTiles()
+    {
+        foreach (var slot in _slotsAll)
+            slot.DiscardTile();
+    }
+
+    public void AddTileToRack(Tiles targetTile, RackSlot? targetSlot, bool sound)
+    {
+        if (targetTile.CurrentSlot is { } current && current.TileInSlot == targetTile)
+            current.DiscardTile();
+
+        _overflowTiles.Remove(targetTile);
+        targetSlot ??= GetEmptyRackSlot();
+        if (targetSlot == null)
+        {
+            HoldInOverflow(targetTile);
+            return;
+        }
+
+        targetSlot.InsertTile(targetTile);
+        CheckGivenTileGroupGeneration(targetTile);
+        if (sound)
+            References.Inst?.SoundCont?.PlayRandomSound(SoundController.DropSounds);
+    }
+
+    // No rule covers a tile arriving at a full rack; it waits beside the rack, counted as a loose rack tile.
+    private void HoldInOverflow(Tiles tile)
+    {
+        if (!_overflowTiles.Contains(tile))
+            _overflowTiles.Add(tile);
+
+        var wasOnTable = tile.Location == TileLocation.MeldArea;
+        tile.SetCurrentSlot(null);
+        var anchor = OverflowAnchor != null ? OverflowAnchor.Position : Transform.Position;
+        var offset = (_overflowTiles.IndexOf(tile)) * 0.2f;
+        tile.MoveToPosition(new Vector3(anchor.X + offset, anchor.Y, anchor.Z - 1 - offset));
+        tile.SetCollider(true);
+        tile.SetScale(Constants.INITIAL_TILE_SCALE_RACK);
+        tile.CanAddToRack = true;
+        if (wasOnTable)
+        {
+            tile.SetMeldSlot(null);
+            References.Inst?.MeldAreaCont?.OnRackTileRemoved(tile);
+        }
+
+        tile.Location = TileLocation.Rack;
+        tile.GameObject.SetActive(true);
+        if (tile.CurrentTileGroup == null)
+            AddTileToRemaining(tile);
+    }
+
+    public RackSlot? GetEmptyRackSlot()
+    {
+        for (var i = Constants.TOP_ROW_LAST_SLOT_INDEX; i >= Constants.TOP_ROW_FIRST_SLOT_INDEX; i--)
+        {
+            if (_slotsAll[i].TileInSlot == null)
+                return _slotsAll[i];
+        }
+
+        for (var i = Constants.BOTTOM_ROW_LAST_SLOT_INDEX; i >= Constants.BOTTOM_ROW_FIRST_SLOT_INDEX; i--)
+        {
+            if (_slotsAll[i].TileInSlot == null)
+                return _slotsAll[i];
+        }
+
+        return null;
+    }
+
+    public bool SlideTiles(Tiles droppedTile, Tiles targetTile, bool isLeft)
+    {
+        var s = targetTile.CurrentSlot!.SlotId;
+        var right = CollectBlock(s, towardsRight: true);
+        var left = CollectBlock(s, towardsRight: false);
+
+        var (first, second) = isLeft ? (left, right) : (right, left);
+        if (CheckSlidingTileList(first, isLeft))
+        {
+            SlideGivenList(first, isLeft);
+            AddTileToRack(droppedTile, _slotsAll[s], sound: false);
+            return true;
+        }
+
+        if (CheckSlidingTileList(second, !isLeft))
+        {
+            second.Remove(targetTile);
+            SlideGivenList(second, !isLeft);
+            AddTileToRack(droppedTile, _slotsAll[isLeft ? s + 1 : s - 1], sound: false);
+            return true;
+        }
+
+        return false;
+    }
+
+    private List<Tiles> CollectBlock(int start, bool towardsRight)
+    {
+        var block = new List<Tiles>();
+        var slot = start;
+        while (true)
+        {
+            var tile = _slotsAll[slot].TileInSlot;
+            if (tile == null)
+                break;
+
+            block.Add(tile);
+            if (towardsRight ? IsRowEnd(slot) : IsRowStart(slot))
+                break;
+
+            slot += towardsRight ? 1 : -1;
+        }
+
+        return block;
+    }
+
+    private static bool IsRowEnd(int slot) => slot is Constants.TOP_ROW_LAST_SLOT_INDEX or Constants.BOTTOM_ROW_LAST_SLOT_INDEX;
+
+    private static bool IsRowStart(int slot) => slot is Constants.TOP_ROW_FIRST_SLOT_INDEX or Constants.BOTTOM_ROW_FIRST_SLOT_INDEX;
+
+    public bool CheckSlidingTileList(List<Tiles> tileList, bool isLeft)
+    {
+        if (tileList.Count == Constants.RACK_UNSLIDABLE_BLOCK_LENGTH)
+            return false;
+        if (tileList.Count == 0)
+            return false;
+
+        var end = tileList[^1].CurrentSlot!.SlotId;
+        if (isLeft)
+            return !IsRowStart(end) && _slotsAll[end - 1].TileInSlot == null;
+
+        return !IsRowEnd(end) && _slotsAll[end + 1].TileInSlot == null;
+    }
+
+    private void SlideGivenList(List<Tiles> tiles, bool isLeft)
+    {
+        foreach (var tile in tiles)
+        {
+            var target = tile.CurrentSlot!.SlotId + (isLeft ? -1 : 1);
+            AddTileToRack(tile, _slotsAll[target], sound: false);
+        }
+    }
+
+    public void RemoveTileOnDiscard(Tiles removeTile) => _remainingTiles.Remove(removeTile);
+
+    public void AddTileToRemaining(Tiles addTile)
+    {
+        if (!_remainingTiles.Contains(addTile))
+            _remainingTiles.Add(addTile);
+    }
+
+    public void RemoveTilesOnMeld(IReadOnlyList<Tiles> meldTiles)
+    {
+        foreach (var tile in meldTiles)
+        {
+            _remainingTiles.Remove(tile);
+            _overflowTiles.Remove(tile);
+        }
+    }
+
+    private void SortTiles(List<Tiles> tiles)
+    {
+        var arrangement = Sorter.SortSerial(GameDynamics.GetTileDataList(tiles));
+        var pool = new List<Tiles>(tiles);
+        foreach (var set in arrangement.sets)
+        {
+            var group = new TileGroup();
+            foreach (var entry in set)
+            {
+                var match = TakeMatching(pool, entry);
+                if (match != null)
+                    group.AddTileIntoGroup(match);
+            }
+
+            if (group.TileList.Count > 0)
+            {
+                group.GetGroupType();
+                _allTileGroups.Add(group);
+            }
+        }
+
+        foreach (var entry in arrangement.remains)
+        {
+            var match = TakeMatching(pool, entry);
+            if (match != null)
+                AddTileToRemaining(match);
+        }
+
+        StableSort(_allTileGroups, static (a, b) => b.TileList.Count.CompareTo(a.TileList.Count));
+        StableSort(_remainingTiles, static (a, b) => a.Value.CompareTo(b.Value));
+    }
+
+    private static Tiles? TakeMatching(List<Tiles> pool, Sorter.TileData entry)
+    {
+        for (var i = 0; i < pool.Count; i++)
+        {
+            var tile = pool[i];
+            var matches = entry.isJoker ? tile.IsJoker : !tile.IsJoker && tile.Value == entry.TileValue && tile.Color == entry.Color;
+            if (matches)
+            {
+                pool.RemoveAt(i);
+                return tile;
+            }
+        }
+
+        return null;
+    }
+
+    private static void StableSort<T>(List<T> list, Comparison<T> comparison)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var entry = list[i];
+            var j = i - 1;
+            while (j >= 0 && comparison(list[j], entry) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+
+            list[j + 1] = entry;
+        }
+    }
+
+    public void GroupTiles(List<Tiles> givenTiles, GroupType gruopType)
+    {
+        if (givenTiles.Count < Constants.MINIMUM_GROUP_TILE_COUNT)
+            return;
+
+        var group = new TileGroup();
+        foreach (var tile in givenTiles)
+        {
+            group.AddTileIntoGroup(tile);
+            _remainingTiles.Remove(tile);
+        }
+
+        group.SetGroupType(gruopType);
+        _allTileGroups.Add(group);
+    }
+
+    public void DismissTileGroup(Tiles tile)
+    {
+        if (tile.CurrentTileGroup is not { } group)
+        {
+            AddTileToRemaining(tile);
+            return;
+        }
+
+        _allTileGroups.Remove(group);
+        group.DestroyItself(this);
+    }
+
+    public void CheckGivenTileGroupGeneration(Tiles tile)
+    {
+        while (true)
+        {
+            if (tile.CurrentSlot is not { } slot)
+            {
+                CrashReports.Reporter.SetCrashLog("Rackcontroller | CheckGivenTileGroupGeneration()\n" + "Tile: " + tile.Name + "\n");
+                return;
+            }
+
+            var s = slot.SlotId;
+            int? a;
+            int? l;
+            if (_slotsAll[s].TileInSlot != null)
+            {
+                a = ScanEnd(s, towardsRight: true);
+                l = ScanEnd(s, towardsRight: false);
+            }
+            else
+            {
+                a = !IsRowEnd(s) && _slotsAll[s + 1].TileInSlot != null ? ScanEnd(s + 1, towardsRight: true) : null;
+                l = !IsRowStart(s) && _slotsAll[s - 1].TileInSlot != null ? ScanEnd(s - 1, towardsRight: false) : null;
+            }
+
+            if (a is { } right && l is { } left)
+            {
+                var block = new List<Tiles>();
+                for (var i = left; i <= right; i++)
+                {
+                    var inSlot = _slotsAll[i].TileInSlot;
+                    if (inSlot == null)
+                    {
+                        CloseBlock(block);
+                        block = new List<Tiles>();
+                        continue;
+                    }
+
+                    block.Add(inSlot);
+                    DismissTileGroup(inSlot);
+                }
+
+                CloseBlock(block);
+                return;
+            }
+
+            if (a is { } onlyRight)
+                tile = _slotsAll[onlyRight].TileInSlot!;
+            else if (l is { } onlyLeft)
+                tile = _slotsAll[onlyLeft].TileInSlot!;
+            else
+                return;
+        }
+    }
+
+    private int ScanEnd(int from, bool towardsRight)
+    {
+        var slot = from;
+        while (towardsRight ? !IsRowEnd(slot) && _slotsAll[slot + 1].TileInSlot != null : !IsRowStart(slot) && _slotsAll[slot - 1].TileInSlot != null)
+            slot += towardsRight ? 1 : -1;
+        return slot;
+    }
+
+    private void CloseBlock(List<Tiles> block)
+    {
+        var type = CheckGivenTilesGroupable(block);
+        if (type != GroupType.None)
+            GroupTiles(block, type);
+    }
+
+    private static GroupType CheckGivenTilesGroupable(List<Tiles> tiles)
+    {
+        if (tiles.Count < Constants.MINIMUM_GROUP_TILE_COUNT || tiles.Count > Constants.MAXIMUM_GROUP_TILE_COUNT)
+            return GroupType.None;
+
+        var p = tiles.FindIndex(static t => !t.IsJoker);
+        if (p < 0)
+            return GroupType.None;
+
+        var v = tiles[p].Value;
+        var c = tiles[p].Color;
+        var last = tiles.Count - 1;
+        if (v - p >= 1 && p != last && RunHolds(tiles, p, v, c, step: 1))
+            return GroupType.Sequential;
+        if (v + p <= 13 && p != last && RunHolds(tiles, p, v, c, step: -1))
+            return GroupType.SequentialReversed;
+
+        if (tiles.Count <= 4)
+        {
+            var seen = 0;
+            foreach (var tile in tiles)
+            {
+                if (tile.IsJoker)
+                    continue;
+                var bit = 1 << (int)tile.Color;
+                if (tile.Value != v || (seen & bit) != 0)
+                    return GroupType.None;
+                seen |= bit;
+            }
+
+            return GroupType.Repetitive;
+        }
+
+        return GroupType.None;
+    }
+
+    private static bool RunHolds(List<Tiles> tiles, int p, int v, TileColor c, int step)
+    {
+        for (var k = p + 1; k < tiles.Count; k++)
+        {
+            var wanted = v + step * (k - p);
+            if (wanted < 1 || wanted > 13)
+                return false;
+            var tile = tiles[k];
+            if (!tile.IsJoker && (tile.Value != wanted || tile.Color != c))
+                return false;
+        }
+
+        return true;
+    }
+
+    public void ArrangeGroupOfTileOnDiscard(Tiles tile)
+    {
+        if (tile.CurrentTileGroup is not { } group)
+        {
+            CheckGivenTileGroupGeneration(tile);
+            return;
+        }
+
+        var k = group.TileList.IndexOf(tile);
+        var copy = new List<Tiles>(group.TileList);
+        var type = group.GetGroupTypeWithoutCheck();
+        DismissTileGroup(tile);
+        if (k + 1 < copy.Count)
+            GroupTiles(copy.GetRange(k + 1, copy.Count - k - 1), type);
+        if (k > 0)
+            GroupTiles(copy.GetRange(0, k), type);
+    }
+
+    public void ReorderRackTiles()
+    {
+        if (References.Inst?.InputController is { canGetInput: false })
+            return;
+
+        _remainingTiles.Clear();
+        foreach (var group in _allTileGroups)
+        {
+            foreach (var tile in group.TileList)
+                tile.SetCurrentTileGroup(null);
+        }
+
+        _allTileGroups.Clear();
+        var tiles = new List<Tiles>();
+        foreach (var slot in _slotsAll)
+        {
+            if (slot.TileInSlot is { } tile)
+            {
+                tile.SetCurrentTileGroup(null);
+                tiles.Add(tile);
+                slot.DiscardTile();
+            }
+        }
+
+        foreach (var waiting in _overflowTiles)
+        {
+            waiting.SetCurrentTileGroup(null);
+            tiles.Add(waiting);
+        }
+
+        _overflowTiles.Clear();
+        PlaceTilesIntoRack(tiles);
+    }
+
+    public void CheckAllPossibleGroups()
+    {
+        if (_slotsAll[Constants.TOP_ROW_FIRST_SLOT_INDEX].TileInSlot is { } first)
+            CheckGivenTileGroupGeneration(first);
+
+        var previousEmpty = true;
+        for (var i = Constants.BOTTOM_ROW_FIRST_SLOT_INDEX; i <= Constants.BOTTOM_ROW_LAST_SLOT_INDEX; i++)
+        {
+            var tile = _slotsAll[i].TileInSlot;
+            if (tile != null && previousEmpty)
+                CheckGivenTileGroupGeneration(tile);
+            previousEmpty = tile == null;
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Dovra.Engine;
+using Dovra.Engine.Rendering;
+using Dovra.Engine.UI;
+
+namespace Dovra.Scenes;
+
+/// <summary>Builds a seat's panel: avatar in its timer ring, name, level and gold, and the chat bubble.</summary>
+public static class PanelBuilder
+{
+    public static readonly Vector2 WideSize = new(236, 84);
+    public static readonly Vector2 TallSize = new(128, 158);
+
+    public static PlayerProfile Build(GameHost host, GameArt art, Transform canvas, string name, Transform anchor, bool isHuman, bool vertical, Vector2 bubbleOffset)
+    {
+        var holder = host.CreateUiObject(name, canvas);
+        holder.RectTransform!.Place(Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        holder.AddComponent<WorldAnchoredElement>().Anchor = anchor;
+        var profile = holder.AddComponent<PlayerProfile>();
+
+        var size = vertical ? TallSize : WideSize;
+        var panel = SceneKit.AddImage(holder.Transform, "Panel", Color.White, art.PanelBackground);
+        panel.RaycastTarget = false;
+        SceneKit.Place(panel, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+
+        // The avatar sits at the left of a wide panel and at the top of a tall one.
+        var avatarAnchor = vertical ? new Vector2(0.5f, 1) : new Vector2(0, 0.5f);
+        var avatarOffset = vertical ? new Vector2(0, -44) : new Vector2(42, 0);
+        var timer = SceneKit.AddImage(panel.Transform, "Timer", isHuman ? Palette.Gold : Palette.TimerGreen, art.TimerRing);
+        timer.FillMethod = FillMethod.Radial360;
+        timer.RaycastTarget = false;
+        SceneKit.Place(timer, avatarAnchor, avatarOffset, new Vector2(78, 78));
+        timer.GameObject.SetActive(false);
+        profile.Timer = timer;
+
+        var avatar = SceneKit.AddImage(panel.Transform, "Avatar", Color.White, null);
+        avatar.RaycastTarget = false;
+        SceneKit.Place(avatar, avatarAnchor, avatarOffset, new Vector2(64, 64));
+        profile.PlayerAvatarImage = avatar;
+        var frame = SceneKit.AddImage(panel.Transform, "Avatar Frame", Color.White, art.AvatarFrame);
+        frame.RaycastTarget = false;
+        SceneKit.Place(frame, avatarAnchor, avatarOffset, new Vector2(70, 70));
+
+        if (vertical)
+        {
+            profile.PlayerName = AddLine(panel.Transform, "Name", 17, Palette.Ivory, new Vector2(0, -96), TextAlignment.Center, bold: true, width: 120);
+            profile.PlayerLevel = AddLine(panel.Transform, "Level", 13, Palette.Mist, new Vector2(0, -116), TextAlignment.Center, bold: false, width: 120);
+            profile.PlayerGold = AddLine(panel.Transform, "Gold", 15, Palette.Gold, new Vector2(0, -136), TextAlignment.Center, bold: true, width: 120);
+        }
+        else
+        {
+            profile.PlayerName = AddLine(panel.Transform, "Name", 20, Palette.Ivory, new Vector2(86 + 71, -20), TextAlignment.Left, bold: true, width: 142);
+            profile.PlayerLevel = AddLine(panel.Transform, "Level", 15, Palette.Mist, new Vector2(86 + 71, -42), TextAlignment.Left, bold: false, width: 142);
+            profile.PlayerGold = AddLine(panel.Transform, "Gold", 17, Palette.Gold, new Vector2(86 + 71, -64), TextAlignment.Left, bold: true, width: 142);
+        }
+
+        var bubble = SceneKit.AddImage(holder.Transform, "Chat Bubble", Color.White, art.ChatBubble);
+        bubble.RaycastTarget = false;
+        SceneKit.Place(bubble, new Vector2(0.5f, 0.5f), bubbleOffset, new Vector2(220, 80));
+        var chat = SceneKit.AddText(bubble.Transform, "Chat Text", string.Empty, 17, Palette.Ink);
+        chat.Style.WordWrap = true;
+        SceneKit.Rect(chat).Stretch(14, 22, 14, 8);
+        var animator = bubble.GameObject.AddComponent<ScaleUpDownAnimator>();
+        animator.StartScale = 0;
+        animator.EndScale = 1;
+        animator.AnimTime = 0.25f;
+        animator.EndDelay = 2.5f;
+        bubble.GameObject.SetActive(false);
+        profile.PlayerChatMessage = chat;
+        profile.PlayerChatBubble = animator;
+        return profile;
+    }
+
+    private static UIText AddLine(Transform panel, string name, float fontSize, Color color, Vector2 fromTop, TextAlignment alignment, bool bold, float width)
+    {
+        var line = SceneKit.AddText(panel, name, string.Empty, fontSize, color);
+        line.Style.Alignment = alignment;
+        line.Style.Bold = bold;
+        var anchor = alignment == TextAlignment.Center ? new Vector2(0.5f, 1) : new Vector2(0, 1);
+        SceneKit.Rect(line).Place(anchor, new Vector2(0.5f, 0.5f), fromTop, new Vector2(width, fontSize + 6));
+        return line;
+    }
+}

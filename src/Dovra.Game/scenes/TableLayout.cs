@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Dovra.Scenes;
+
+/// <summary>Where the table's parts sit, in world units, for the designed 16:9 view of 17.78 × 10 units.</summary>
+public static class TableLayout
+{
+    public const float CameraSize = 5f;
+
+    public static readonly Vector2 TileSize = new(1.0f, 1.4f);
+
+    public const float MeldSlotSpacing = 0.56f;
+    public const float MeldRowSpacing = 0.78f;
+    public const float MeldCenterX = -0.3f;
+    public const float MeldTopRowY = 3.75f;
+
+    public const float RackSlotSpacing = 0.7f;
+    public const float RackRowSpacing = 1.05f;
+    public const float RackCenterX = -0.3f;
+    public const float RackTopRowY = -2.75f;
+
+    public static readonly Vector3 TileParent = new(-4.5f, 3.3f, 0);
+    public static readonly Vector3 DrawPile = new(7.7f, -0.75f, 0);
+    public static readonly Vector3 FaceUpSlot = new(7.7f, 1.3f, 0);
+    /// <summary>The right-hand column hangs from the right edge of the designed view, so it follows wider windows.</summary>
+    public static readonly Vector3 RightPanel = new(8.889f, 0, 0);
+
+    /// <summary>The top-right corner of the designed view; the right-hand opponent hangs from it.</summary>
+    public static readonly Vector3 TopRightTab = new(8.889f, 5f, 0);
+
+    public static readonly Vector3 HumanPanel = new(-7.92f, -3.3f, 0);
+    public static readonly Vector3 RightBotPanel = new(7.7f, 3.45f, 0);
+    public static readonly Vector3 TopBotPanel = new(-0.3f, 4.52f, 0);
+    public static readonly Vector3 LeftBotPanel = new(-7.92f, 1.4f, 0);
+
+    /// <summary>The table's right anchor: 1.8 units from the right edge of the designed view, so 16:9 keeps the column's size.</summary>
+    public static readonly Vector3 RightMeldPoint = new(8.889f - CameraController.RIGHT_MARGIN_UNITS, 0, 0);
+
+    public static readonly Vector3 GameButtons = new(8.889f, RackTopRowY, 0);
+    public static readonly Vector3 EndTurnButton = new(7.55f, -2.9f, 0);
+    public static readonly Vector3 ReorderButton = new(7.55f, -3.85f, 0);
+    public static readonly Vector3 OverflowSpot = new(5.3f, -3.3f, 0);
+
+    public static Vector3 MeldSlot(int row, int slot) =>
+        new(MeldCenterX + (slot - (Constants.MELD_ROW_SLOT_COUNT - 1) / 2f) * MeldSlotSpacing, MeldTopRowY - row * MeldRowSpacing, 0);
+
+    public static Vector3 RackSlot(int slot)
+    {
+        var row = slot / 18;
+        var column = slot % 18;
+        return new Vector3(RackCenterX + (column - 8.5f) * RackSlotSpacing, RackTopRowY - row * RackRowSpacing, 0);
+    }
+
+    /// <summary>Row colours from the top: two rows of each colour.</summary>
+    public static TileColor MeldRowColor(int row) => (TileColor)(row / 2);
+}

@@ -1,0 +1,300 @@
+using System.Numerics;
+using Dovra.Engine;
+using Dovra.Engine.Physics;
+using Dovra.Engine.Rendering;
+using Dovra.Engine.Tweening;
+
+/// <summary>The tile as a movable object: pick-up, drag, release, the flights, and its scale and draw layer.</summary>
+public partial class Tiles
+{
+    private readonly Collider2D?[] _overlapColliders = new Collider2D?[10];
+    private readonly List<Collider2D> _orderedColliders = new(10);
+    private ContactFilter2D _contactFilter;
+    private BoxCollider2D? _tileCollider;
+    private TileScaleTrigger? _scaleTrigger;
+    private TileVisuals? _tileVisuals;
+    private Vector3 _holdingPositionOffset;
+    private Vector3 _positionBeforeMovement;
+    private Tween? _flight;
+
+    public int SortingOrder { get; private set; }
+
+    public string SortingLayer { get; private set; } = Constants.LAYER_TILE;
+
+    public SortingGroup? TileSortGroup { get; private set; }
+
+    public bool IsHold { get; private set; }
+
+    public RackSlot? CurrentSlot { get; private set; }
+
+    public MeldSlot? CurrentMeldSlot { get; private set; }
+
+    public MeldSlot? OriginalMeldSlot { get; private set; }
+
+    public bool CanAddToRack;
+
+    /// <summary>The collision layers whose colliders count as drop targets; scene data.</summary>
+    public LayerMask LayerMask { get; set; } = LayerMask.Everything;
+
+    public TileVisuals? Visuals => _tileVisuals;
+
+    public BoxCollider2D? TileCollider => _tileCollider;
+
+    /// <summary>The colliders found by the last drop test; later entries are null.</summary>
+    public ReadOnlySpan<Collider2D?> OverlapResults => _overlapColliders;
+
+    partial void OnTileInitialized()
+    {
+        // Tools and rule tests make bare tiles with no object behind them: identity only.
+        if (GameObject is null)
+            return;
+
+        _tileCollider = GetComponent<BoxCollider2D>();
+        _tileVisuals = GetComponentInChildren<TileVisuals>(includeInactive: true);
+        TileSortGroup = GetComponent<SortingGroup>();
+        SetScale(Constants.INITIAL_TILE_SCALE_RACK);
+        _contactFilter = new ContactFilter2D { UseTriggers = true };
+        _contactFilter.SetLayerMask(LayerMask);
+        _scaleTrigger = GetComponentInChildren<TileScaleTrigger>(includeInactive: true);
+        _scaleTrigger?.Initialize(this);
+    }
+
+    public void Hold(Vector3 inputPos)
+    {
+        IsHold = true;
+        SetSortingLayer(Constants.LAYER_HOLD_TILE);
+        var position = Transform.Position;
+        _holdingPositionOffset = inputPos - position;
+        _positionBeforeMovement = position;
+        SetScale(Location == TileLocation.MeldArea ? Constants.INITIAL_TILE_SCALE_MELD_HOLD : Constants.INITIAL_TILE_SCALE_HOLD);
+        References.Inst?.SoundCont?.PlayGameSound(SoundController.SoundClip.TileHold);
+        if (Location == TileLocation.Rack && CurrentSlot != null)
+        {
+            if (CurrentSlot.TileInSlot == this)
+                CurrentSlot.DiscardTile();
+            References.Inst?.RackController?.ArrangeGroupOfTileOnDiscard(this);
+        }
+    }
+
+    public void Move(Vector3 inputPos)
+    {
+        var position = Transform.Position;
+        Transform.Position = new Vector3(inputPos.X - _holdingPositionOffset.X, inputPos.Y - _holdingPositionOffset.Y, position.Z);
+    }
+
+    public void Drop()
+    {
+        IsHold = false;
+        GetOverlapColliders();
+        if (_overlapColliders[0] == null)
+        {
+            MoveTileToPreviousPosition();
+            return;
+        }
+
+        _orderedColliders.Clear();
+        foreach (var collider in _overlapColliders)
+        {
+            if (collider != null)
+                _orderedColliders.Add(collider);
+        }
+
+        SortByDistance(_orderedColliders, Transform.Position);
+        var refs = References.Inst;
+        foreach (var collider in _orderedColliders)
+        {
+            var target = collider.GameObject;
+            if (target.CompareTag(Constants.TAG_RACK_SLOT) && CanAddToRack && refs?.RackController is { } rack)
+            {
+                var slot = target.GetComponent<RackSlot>()!;
+                var location = Location;
+                if (slot.TileInSlot == null)
+                {
+                    rack.AddTileToRack(this, slot, sound: true);
+                }
+                else
+                {
+                    var isLeft = !(Transform.Position.X - slot.Transform.Position.X < 0);
+                    if (!rack.SlideTiles(this, slot.TileInSlot, isLeft))
+                    {
+                        MoveTileToPreviousPosition();
+                        return;
+                    }
+
+                    refs.SoundCont?.PlayRandomSound(SoundController.DropSounds);
+                }
+
+                if (location is TileLocation.TableTile or TileLocation.DrawPile)
+                    refs.PlayerCont?.OnTileDrawn(location);
+                return;
+            }
+
+            if (target.CompareTag(Constants.TAG_MELD_SLOT) && refs?.MeldAreaCont is { CanPlayerPlaceTile: true })
+            {
+                var meldSlot = target.GetComponent<MeldSlot>()!;
+                if (!meldSlot.AddToSlot(this, canDelete: true))
+                    MoveTileToPreviousPosition();
+                return;
+            }
+
+            MoveTileToPreviousPosition();
+        }
+    }
+
+    // Nearest first; equal distances keep the order of the overlap test.
+    private static void SortByDistance(List<Collider2D> colliders, Vector3 from)
+    {
+        for (var i = 1; i < colliders.Count; i++)
+        {
+            var entry = colliders[i];
+            var distance = PlaneDistance(entry, from);
+            var j = i - 1;
+            while (j >= 0 && PlaneDistance(colliders[j], from) > distance)
+            {
+                colliders[j + 1] = colliders[j];
+                j--;
+            }
+
+            colliders[j + 1] = entry;
+        }
+    }
+
+    private static float PlaneDistance(Collider2D collider, Vector3 from)
+    {
+        var position = collider.Transform.Position;
+        return Vector2.Distance(new Vector2(position.X, position.Y), new Vector2(from.X, from.Y));
+    }
+
+    public void GetOverlapColliders()
+    {
+        Array.Clear(_overlapColliders);
+        if (_tileCollider != null)
+            Host.Physics.OverlapCollider(_tileCollider, _contactFilter, _overlapColliders);
+    }
+
+    public void MoveToPosition(Vector3 target)
+    {
+        var input = References.Inst?.InputController;
+        if (input != null)
+            input.canGetInput = false;
+        SetScale(Constants.INITIAL_TILE_SCALE_RACK);
+        var duration = Location == TileLocation.Rack ? Constants.PLAYER_TILE_IN_RACK_ANIM_TIME : Constants.PLAYER_TILE_ADD_RACK_ANIM_TIME;
+        StartFlight(target, duration).OnComplete(() =>
+        {
+            SetSortingLayer(Constants.LAYER_TILE);
+            if (input != null && input.IsAlive)
+                input.canGetInput = true;
+        });
+    }
+
+    public void MoveToMeldArea(Vector3 target, bool disableInput)
+    {
+        SetSortingLayer(Constants.LAYER_HOLD_TILE);
+        if (disableInput)
+            SetCollider(false);
+        SetScale(Constants.INITIAL_MELD_AREA_SCALE);
+        var isPlayersTurn = References.Inst?.MainController?.isPlayersTurn ?? true;
+        StartFlight(target, isPlayersTurn ? Constants.PLAYER_TILE_ANIM_TIME : Constants.BOT_MELD_ANIM_TIME).OnComplete(() =>
+        {
+            if (disableInput)
+                SetCollider(true);
+            SetSortingLayer(Constants.LAYER_TILE);
+        });
+    }
+
+    public void MoveToBotHand(Vector3 target, Action? onCompleteAction)
+    {
+        SetSortingLayer(Constants.LAYER_HOLD_TILE);
+        SetCollider(false);
+        SetScale(Constants.INITIAL_TILE_SCALE_TABLE);
+        StartFlight(target, Constants.BOT_TILE_DRAW_ANIM_TIME).OnComplete(() =>
+        {
+            GameObject.SetActive(false);
+            SetCollider(true);
+            SetSortingLayer(Constants.LAYER_TILE);
+            SetFrontFaceVisibility(true);
+            onCompleteAction?.Invoke();
+        });
+    }
+
+    // A new flight replaces the one under way, so the tile always ends where the latest caller sent it.
+    private Tween StartFlight(Vector3 target, float duration)
+    {
+        _flight?.Kill(complete: false);
+        _flight = Transform.TweenMove(target, duration);
+        return _flight;
+    }
+
+    /// <summary>Whether the tile is flying somewhere.</summary>
+    public bool IsInFlight => _flight is { IsActive: true };
+
+    public void MoveTileToPreviousPosition()
+    {
+        switch (Location)
+        {
+            case TileLocation.MeldArea:
+                MoveToMeldArea(_positionBeforeMovement, true);
+                break;
+            case TileLocation.Rack:
+                References.Inst?.RackController?.AddTileToRack(this, CurrentSlot, sound: false);
+                break;
+        }
+    }
+
+    public void SetMeldSlot(MeldSlot? newSlot)
+    {
+        if (CurrentMeldSlot != null && CurrentMeldSlot != newSlot)
+        {
+            if (CurrentMeldSlot.TileOnSlot == this)
+                CurrentMeldSlot.RemoveTile();
+            if (!CanAddToRack && OriginalMeldSlot == null)
+                OriginalMeldSlot = CurrentMeldSlot;
+        }
+
+        CurrentMeldSlot = newSlot;
+    }
+
+    public void ResetOriginalMeldSlot() => OriginalMeldSlot = null;
+
+    public void SetCurrentSlot(RackSlot? slot) => CurrentSlot = slot;
+
+    public void SetTileTheme(TileDesign tileDesign)
+    {
+        if (_tileVisuals == null)
+            return;
+
+        _tileVisuals.SetText(Value, IsJoker, tileDesign.TileColors[(int)Color], tileDesign.TileFont, tileDesign.isBold);
+        _tileVisuals.SetCardVisuals(tileDesign.TileBackground, tileDesign.FakeOkeyIcons, tileDesign.DotIcon, tileDesign.DotBackgroundIcon);
+        _tileVisuals.SetVisualPositions(
+            tileDesign.FakeOkeyIconPosition,
+            tileDesign.FakeOkeyIconScale,
+            tileDesign.DotIconPosition,
+            tileDesign.DotIconScale,
+            tileDesign.DotBgIconPosition,
+            tileDesign.DotBgIconScale);
+    }
+
+    public void SetFrontFaceVisibility(bool isFront) => _tileVisuals?.SetCardFrontVisibility(isFront);
+
+    public void SetSortingOrder(int order)
+    {
+        SortingOrder = order;
+        if (TileSortGroup != null)
+            TileSortGroup.SortingOrder = order;
+    }
+
+    public void SetSortingLayer(string _layer)
+    {
+        SortingLayer = _layer;
+        if (TileSortGroup != null)
+            TileSortGroup.SortingLayerName = _layer;
+    }
+
+    public void SetCollider(bool newValue)
+    {
+        if (_tileCollider != null)
+            _tileCollider.Enabled = newValue;
+    }
+
+    public void SetScale(float scale) => Transform.LocalScale = new Vector3(scale, scale, 1);
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Dovra.Engine;
+using Dovra.Engine.UI;
+
+/// <summary>
+/// Keeps an interface element over a place of the table, so that panels and buttons stay with the world
+/// objects they belong to whatever the window's shape.
+/// </summary>
+public sealed class WorldAnchoredElement : Component
+{
+    public Transform? Anchor { get; set; }
+
+    protected override void LateUpdate() => Follow();
+
+    public void Follow()
+    {
+        var camera = Host.MainCamera;
+        var rect = GameObject.RectTransform;
+        var canvas = GetComponentInParent<Canvas>();
+        if (Anchor == null || camera == null || rect == null || canvas == null || canvas.ScaleFactor <= 0)
+            return;
+
+        var screen = camera.WorldToScreenPoint(Anchor.Position);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.AnchoredPosition = screen / canvas.ScaleFactor;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Collections;
+using Dovra;
+using Dovra.Engine;
+using Dovra.Engine.Timing;
+
+/// <summary>Runs the main menu and starts games. The rooms and bets come with the menu's own screens.</summary>
+public sealed class MainMenuController : Component
+{
+    public const int PLACEHOLDER_BET = 100;
+
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
+    private static readonly (string Name, bool IsMale)[] PlaceholderOpponents = [("Deniz", false), ("Murat", true), ("Elif", false)];
+
+    public void OnPlayPressed()
+    {
+        References.Inst?.SoundCont?.PlayGeneralSound(SoundController.SoundClip.Click);
+        StartGame(PLACEHOLDER_BET);
+    }
+
+    public void StartGame(int betAmount)
+    {
+        var data = DataManager.Inst?.PlayerData;
+        if (data == null)
+            return;
+
+        GameDynamics.PreparePlayerForGame(betAmount, false);
+        var bots = new BotInfo[PlaceholderOpponents.Length];
+        for (var i = 0; i < bots.Length; i++)
+        {
+            var (name, isMale) = PlaceholderOpponents[i];
+            bots[i] = new BotInfo
+            {
+                BotName = name,
+                BotLevel = Math.Max(1, data.Level + i - 1),
+                BotGold = Math.Max(betAmount, data.CurrentGold + (i - 1) * 250),
+                BotAvatarIndex = i * 3 + 1,
+                isMale = isMale,
+            };
+        }
+
+        data.CurrentBotInfo = bots;
+        StartCoroutine(LoadGameSceneAfterThreeFrames());
+    }
+
+    private IEnumerator LoadGameSceneAfterThreeFrames()
+    {
+        for (var i = 0; i < 3; i++)
+            yield return EndOfFrame;
+        Host.Scenes.LoadScene((int)SceneName.Game_Scene);
+    }
+}
