@@ -6,15 +6,22 @@ namespace Dovra.Benchmarks;
 public static class Program
 {
     /// <summary>
-    /// BenchmarkDotNet runs by default; <c>window-floor N</c> measures raylib alone in a window
-    /// (run under a display, e.g. Xvfb), one process per measurement so that start-up is counted.
+    /// BenchmarkDotNet runs by default. Under a display (e.g. Xvfb), one process per measurement so that start-up
+    /// is counted: <c>window-floor N</c> measures raylib alone, <c>window-engine N</c> the engine drawing the same,
+    /// <c>window-table N</c> the real table of a round.
     /// </summary>
     public static void Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "window-floor")
+        switch (args.Length > 0 ? args[0] : "")
         {
-            Console.WriteLine(BareRaylibFloor.Run(FrameCount(args)));
-            return;
+            case "window-floor":
+                Console.WriteLine(BareRaylibFloor.Run(FrameCount(args)));
+                return;
+            case "window-engine":
+            case "window-table":
+                var (figures, gen0) = EngineWindowRun.Run(args[0] == "window-table", FrameCount(args));
+                Console.WriteLine($"{figures}, gen-0 collections during steady frames {gen0}");
+                return;
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

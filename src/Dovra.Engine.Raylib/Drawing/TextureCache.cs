@@ -74,8 +74,16 @@ internal sealed unsafe partial class TextureCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-            Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            if (UsesMipmaps(picture))
+            {
+                Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+                Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            }
+            else
+            {
+                Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            }
+
             Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
@@ -85,8 +93,14 @@ internal sealed unsafe partial class TextureCache : IDisposable
     {
         fixed (byte* pixels = Premultiplied(picture))
             Raylib_cs.Raylib.UpdateTexture(texture, pixels);
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+        if (UsesMipmaps(picture))
+            Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
     }
+
+    // Large pictures (felts, boards) are drawn near their own size, where trilinear filtering only costs fill rate.
+    private static bool UsesMipmaps(Picture picture) => picture.Width * picture.Height <= LargePicturePixels;
+
+    private const int LargePicturePixels = 512 * 512;
 
     /// <summary>
     /// Premultiplied pixels filter and shrink without dark fringes where opaque meets transparent.

@@ -163,7 +163,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         shade.SortingLayerName = "Meld";
         shade.SortingOrder = 5;
         var blockerSize = art.Blocker.WorldSize;
-        blocker.Transform.LocalScale = new Vector3(area.Size.X / blockerSize.X, area.Size.Y / blockerSize.Y, 1);
+        blocker.Transform.LocalScale = new Vector3((area.Size.X + 0.5f) / blockerSize.X, (area.Size.Y + 0.1f) / blockerSize.Y, 1);
 
         var controller = table.AddComponent<MeldAreaController>();
         controller.Configure(rows, blocker);
@@ -234,7 +234,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
     private static GameMessageController BuildBanner(GameHost host, GameArt art, Transform canvas)
     {
         var area = host.CreateUiObject("Banner Area", canvas).RectTransform!;
-        area.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(660, 0));
+        area.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(660, 0));
         var banner = SceneKit.AddImage(area, "Banner", Color.White, art.Banner);
         banner.RaycastTarget = false;
         var rect = SceneKit.Rect(banner);

@@ -16,6 +16,9 @@ public static class GameScenes
         layers.SetName(9, Constants.COLLISION_LAYER_SLOT);
         layers.SetName(10, Constants.COLLISION_LAYER_AREA);
 
+        // Pictures and sounds are plain data: they are made on a worker while the splash shows.
+        _ = Task.Run(static () => (GameArt.Shared, GameSounds.Shared));
+
         LocalizationManager.Bind(host);
         SerializationHandler.Log = host.Log;
         DovraDebug.Initialize(host);

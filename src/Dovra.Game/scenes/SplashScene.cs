@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dovra.Engine;
+using Dovra.Engine.Rendering;
 using Dovra.Engine.Scenes;
 
 namespace Dovra.Scenes;
@@ -9,12 +10,13 @@ public sealed class SplashScene : IScene
 {
     public void Build(GameHost host)
     {
-        var art = GameArt.Shared;
+        // Only the cloth is painted here; the rest of the art is still being made for the next scenes.
+        var cloth = Sprite.Whole(TableFeltPainter.Paint(TableFeltPainter.Rooms[0]), 72);
         SceneKit.AddPersistentServices(host);
         SceneKit.AddCamera(host, 5, Palette.FeltDark);
         SceneKit.AddReferences(host);
         var canvas = SceneKit.AddCanvas(host, "Splash Canvas");
-        var background = SceneKit.AddImage(canvas.Transform, "Background", Engine.Rendering.Color.White, art.Themes.GetBackground(0).InGameSprite);
+        var background = SceneKit.AddImage(canvas.Transform, "Background", Color.White, cloth);
         background.RaycastTarget = false;
         SceneKit.Rect(background).Stretch();
         var title = SceneKit.AddText(canvas.Transform, "Title", "Dovra", 140, Palette.Ivory);

@@ -181,6 +181,9 @@ public partial class Tiles
         var duration = Location == TileLocation.Rack ? Constants.PLAYER_TILE_IN_RACK_ANIM_TIME : Constants.PLAYER_TILE_ADD_RACK_ANIM_TIME;
         StartFlight(target, duration).OnComplete(() =>
         {
+            // A flight that grazes the table on its way in may have been rescaled by the table's area.
+            if (!IsHold)
+                SetScale(Constants.INITIAL_TILE_SCALE_RACK);
             SetSortingLayer(Constants.LAYER_TILE);
             if (input != null && input.IsAlive)
                 input.canGetInput = true;
@@ -198,6 +201,8 @@ public partial class Tiles
         {
             if (disableInput)
                 SetCollider(true);
+            if (!IsHold)
+                SetScale(Constants.INITIAL_MELD_AREA_SCALE);
             SetSortingLayer(Constants.LAYER_TILE);
         });
     }

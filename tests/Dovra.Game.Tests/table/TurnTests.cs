@@ -120,6 +120,8 @@ public class TurnTests
         Assert.Equal(0, table.Pile.GetTileCount);
         Assert.False(table.Pile.DrawButton!.Interactable);
         Assert.True(table.Refs.RoundEndCont!.IsShown);
+        table.Settle();
+        Assert.All(table.RackTiles(), t => Assert.Equal(Constants.INITIAL_TILE_SCALE_RACK, t.Transform.LocalScale.X, 3));
         table.AssertAllTilesAccounted();
     }
 }
