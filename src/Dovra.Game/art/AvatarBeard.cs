@@ -1,0 +1,10 @@
+namespace Dovra;
+
+internal enum AvatarBeard
+{
+    None = 0,
+    Stubble = 1,
+    Moustache = 2,
+    Full = 3,
+    Goatee = 4,
+}

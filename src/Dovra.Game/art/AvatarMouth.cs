@@ -1,0 +1,9 @@
+namespace Dovra;
+
+internal enum AvatarMouth
+{
+    Smile = 0,
+    Grin = 1,
+    Calm = 2,
+    Smirk = 3,
+}

@@ -1,0 +1,5 @@
+public enum ThemeType
+{
+    Tile = 0,
+    Background = 1,
+}

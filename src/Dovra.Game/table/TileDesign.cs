@@ -1,0 +1,38 @@
+using System.Numerics;
+using Dovra.Engine.Rendering;
+
+/// <summary>How a tile face looks: its pictures, the colours of the four tile colours, the icons' places.</summary>
+public sealed class TileDesign
+{
+    /// <summary>Text and dot colour by <see cref="TileColor"/>; jokers use entry 0.</summary>
+    public Color[] TileColors = new Color[4];
+
+    public Sprite? TileBackground;
+
+    public bool HasFakeOkeyIcons = true;
+
+    public Sprite? FakeOkeyIcons;
+
+    public Vector3 FakeOkeyIconPosition;
+
+    public Vector3 FakeOkeyIconScale = Vector3.One;
+
+    public bool HasDotIcons = true;
+
+    public Sprite? DotIcon;
+
+    public Sprite? DotBackgroundIcon;
+
+    public Vector3 DotIconPosition;
+
+    public Vector3 DotIconScale = Vector3.One;
+
+    public Vector3 DotBgIconPosition;
+
+    public Vector3 DotBgIconScale = Vector3.One;
+
+    /// <summary>Name of the face's font; the drawing backend maps it to one of its faces.</summary>
+    public string TileFont = "Roboto";
+
+    public bool isBold = true;
+}
