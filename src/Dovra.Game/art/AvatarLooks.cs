@@ -5,7 +5,7 @@ namespace Dovra;
 /// <summary>
 /// The looks of the avatar packs. The features that tell faces apart at a glance (hair style, skin, backdrop,
 /// clothes) step through their lists at different strides, so neighbours in a pack never look alike; the
-/// rest comes from a generator seeded by the index.
+/// rest comes from a generator seeded by the index. Backdrops are listed so that neighbours differ in hue.
 /// </summary>
 internal static class AvatarLooks
 {
@@ -63,12 +63,12 @@ internal static class AvatarLooks
         var random = new ArtRandom(0x4D61_6C65_0000UL + (ulong)index);
         var skinIndex = (index * 5 + 1) % Skins.Length;
         var hair = MaleHair[index % MaleHair.Length];
-        var beard = hair == AvatarHair.Bald ? (index / 7 % 2 == 0 ? AvatarBeard.Full : AvatarBeard.Goatee)
+        var beard = hair is AvatarHair.Bald or AvatarHair.Shoulder ? (index / 7 % 2 == 0 ? AvatarBeard.Full : AvatarBeard.Goatee)
             : index % 3 == 1 ? Beards[index / 3 % Beards.Length]
             : AvatarBeard.None;
         return new AvatarLook(
             IsFemale: false,
-            Background: Backdrops[index * 7 % Backdrops.Length],
+            Background: Backdrops[index % Backdrops.Length],
             Skin: Skins[skinIndex],
             HairColor: HairFor(skinIndex, MaleHairColors, index, random),
             Hair: hair,
@@ -91,7 +91,7 @@ internal static class AvatarLooks
         var skinIndex = (index * 5 + 2) % Skins.Length;
         return new AvatarLook(
             IsFemale: true,
-            Background: Backdrops[(index * 7 + 3) % Backdrops.Length],
+            Background: Backdrops[(index + 5) % Backdrops.Length],
             Skin: Skins[skinIndex],
             HairColor: HairFor(skinIndex, FemaleHairColors, index, random),
             Hair: FemaleHair[index % FemaleHair.Length],

@@ -61,19 +61,11 @@ internal static partial class AvatarPainter
         var painter = new ScaledPainter(backdrop, FigureZoom, FigurePivot);
         PaintBackdrop(backdrop, ArtColor.Hex(isFemale ? "#A99AB8" : "#8FA3B8"));
         var figure = ArtColor.Hex("#EEF1F5");
-        var shade = ArtColor.Hex("#D3DAE3");
+        var shade = ArtColor.Hex("#D6DDE6");
         if (isFemale)
-            painter.FillRoundedRect(CenterX - 27, 26, 54, 72, 26, shade);
-        painter.FillEllipse(CenterX, 130, 48, 36, painter.Linear(new Vector2(0, 94), new Vector2(0, 128), figure, shade));
-        painter.FillRoundedRect(CenterX - 9, 70, 18, 26, 8, shade);
-        painter.FillEllipse(CenterX, 56, 22, 25, painter.Linear(new Vector2(0, 30), new Vector2(0, 82), figure, ArtColor.Shade(figure, 0.95f)));
-        if (isFemale)
-        {
-            var fringe = new List<Vector2>();
-            ShapePoints.AddArc(fringe, new Vector2(CenterX, 54), 24, 27, 180, 360, 16);
-            fringe.AddRange([new(CenterX + 23, 66), new(CenterX + 19, 48), new(CenterX + 6, 40), new(CenterX - 10, 42), new(CenterX - 20, 50), new(CenterX - 23, 66)]);
-            painter.FillPolygon([.. fringe], shade);
-        }
+            painter.FillRoundedRect(CenterX - 28, 30, 56, 68, 27, shade);
+        painter.FillEllipse(CenterX, 126, 46, 36, painter.Linear(new Vector2(0, 90), new Vector2(0, 128), figure, shade));
+        painter.FillCircle(CenterX, 58, 22, painter.Linear(new Vector2(0, 36), new Vector2(0, 80), figure, ArtColor.Shade(figure, 0.96f)));
 
         PictureEffects.MaskCircle(picture, CenterX, CenterX, Size / 2f - 0.5f);
         return picture;
@@ -281,7 +273,11 @@ internal static partial class AvatarPainter
         var w = face.Width;
         var shape = new List<Vector2>();
         void Cap() => ShapePoints.AddArc(shape, new Vector2(cx, cy), rx, ry, 180, 360, 14);
-        void Add(float x, float y) => shape.Add(new Vector2(cx + x, cy + y));
+        void Add(params ReadOnlySpan<(float X, float Y)> offsets)
+        {
+            foreach (var (x, y) in offsets)
+                shape.Add(new Vector2(cx + x, cy + y));
+        }
 
         switch (look.Hair)
         {
@@ -291,35 +287,35 @@ internal static partial class AvatarPainter
             case AvatarHair.Buzz:
                 hair = ArtColor.Mix(hair, look.Skin, 0.3f);
                 Cap();
-                Add(rx - 1, 9); Add(w - 2.5f, 9); Add(w - 4, -9); Add(9, -13); Add(0, -12); Add(-9, -13); Add(-w + 4, -9); Add(-w + 2.5f, 9); Add(-rx + 1, 9);
+                Add((rx - 1, 9), (w - 2.5f, 9), (w - 4, -9), (9, -13), (0, -12), (-9, -13), (-w + 4, -9), (-w + 2.5f, 9), (-rx + 1, 9));
                 break;
             case AvatarHair.Short:
                 Cap();
-                Add(rx - 1, 9); Add(w - 2, 9); Add(w - 3.5f, -7); Add(12, -14); Add(3, -13); Add(-6, -15.5f); Add(-14, -13); Add(-w + 3.5f, -7); Add(-w + 2, 9); Add(-rx + 1, 9);
+                Add((rx - 1, 9), (w - 2, 9), (w - 3.5f, -7), (12, -14), (3, -13), (-6, -15.5f), (-14, -13), (-w + 3.5f, -7), (-w + 2, 9), (-rx + 1, 9));
                 break;
             case AvatarHair.SidePart:
                 Cap();
-                Add(rx - 1, 10); Add(w - 2, 10); Add(w - 3, -5); Add(w - 10, -9); Add(2, -12); Add(-8, -17); Add(-14, -13); Add(-w + 4, -8); Add(-w + 2, 10); Add(-rx + 1, 10);
+                Add((rx - 1, 10), (w - 2, 10), (w - 3, -5), (w - 10, -9), (2, -12), (-8, -17), (-14, -13), (-w + 4, -8), (-w + 2, 10), (-rx + 1, 10));
                 break;
             case AvatarHair.Quiff:
                 ShapePoints.AddArc(shape, new Vector2(cx + 1, cy - 2), rx + 1, ry + 4, 180, 360, 14);
-                Add(rx - 1, 10); Add(w - 2, 10); Add(w - 4, -9); Add(8, -14); Add(-4, -13); Add(-w + 4, -9); Add(-w + 2, 10); Add(-rx + 1, 10);
+                Add((rx - 1, 10), (w - 2, 10), (w - 4, -9), (8, -14), (-4, -13), (-w + 4, -9), (-w + 2, 10), (-rx + 1, 10));
                 break;
             case AvatarHair.Curly:
                 PaintCurls(painter, hair, cx, cy, rx + 1, ry + 1, w);
                 return;
             case AvatarHair.Pixie:
                 Cap();
-                Add(rx - 1, 8); Add(w - 2, 8); Add(w - 4, -12); Add(8, -14); Add(-4, -9); Add(-w + 6, -1); Add(-w + 2, 6); Add(-rx + 1, 6);
+                Add((rx - 1, 8), (w - 2, 8), (w - 4, -12), (8, -14), (-4, -9), (-w + 6, -1), (-w + 2, 6), (-rx + 1, 6));
                 break;
             case AvatarHair.Ponytail:
             case AvatarHair.Bun:
                 Cap();
-                Add(rx - 1, 6); Add(w - 2.5f, 6); Add(w - 5, -10); Add(8, -15); Add(0, -16); Add(-8, -15); Add(-w + 5, -10); Add(-w + 2.5f, 6); Add(-rx + 1, 6);
+                Add((rx - 1, 6), (w - 2.5f, 6), (w - 5, -10), (8, -15), (0, -16), (-8, -15), (-w + 5, -10), (-w + 2.5f, 6), (-rx + 1, 6));
                 break;
             case AvatarHair.Bob:
                 Cap();
-                Add(rx + 1.5f, 20); Add(rx + 0.5f, 31); Add(w - 5, 32); Add(w - 3.5f, 10); Add(w - 5, -5); Add(9, -8); Add(0, -9); Add(-9, -9); Add(-w + 5, -6); Add(-w + 3.5f, 10); Add(-w + 5, 32); Add(-rx - 0.5f, 31); Add(-rx - 1.5f, 20);
+                Add((rx + 1.5f, 20), (rx + 0.5f, 31), (w - 5, 32), (w - 3.5f, 10), (w - 5, -5), (9, -8), (0, -9), (-9, -9), (-w + 5, -6), (-w + 3.5f, 10), (-w + 5, 32), (-rx - 0.5f, 31), (-rx - 1.5f, 20));
                 break;
             case AvatarHair.LongCurly:
                 PaintCurls(painter, hair, cx, cy, rx + 2, ry + 2, w);
@@ -335,8 +331,8 @@ internal static partial class AvatarPainter
             case AvatarHair.Waves:
                 var length = look.Hair == AvatarHair.Shoulder ? 34 : 58;
                 Cap();
-                Add(rx + 1, 18); Add(rx + 2, length); Add(rx - 5, length + 4); Add(w - 3, length - 10); Add(w - 2, 16); Add(w - 3, 1); Add(11, -10); Add(2, -14);
-                Add(-2, -14); Add(-11, -10); Add(-w + 3, 1); Add(-w + 2, 16); Add(-w + 3, length - 10); Add(-rx + 5, length + 4); Add(-rx - 2, length); Add(-rx - 1, 18);
+                Add((rx + 1, 18), (rx + 2, length), (rx - 5, length + 4), (w - 3, length - 10), (w - 2, 16), (w - 3, 1), (11, -10), (2, -14));
+                Add((-2, -14), (-11, -10), (-w + 3, 1), (-w + 2, 16), (-w + 3, length - 10), (-rx + 5, length + 4), (-rx - 2, length), (-rx - 1, 18));
                 break;
         }
 
