@@ -60,7 +60,7 @@ internal static class InterfacePainter
         PictureEffects.DrawShadowOf(painter, silhouette, Color.Black.WithAlpha(0.35f), 5, new Vector2(0, 2));
 
         var body = Brush.Linear(new Vector2(0, 4), new Vector2(0, 62), Color.White, ArtColor.Hex("#E9EEF4"));
-        painter.FillPolygon(ShapePoints.Offset(tail, new Vector2(0, 0)), ArtColor.Hex("#E9EEF4"));
+        painter.FillPolygon(tail, ArtColor.Hex("#E9EEF4"));
         painter.FillRoundedRect(5, 4, 210, 58, 22, body);
         painter.StrokeRoundedRect(5, 4, 210, 58, 22, 1, Color.Black.WithAlpha(0.1f));
         return picture;

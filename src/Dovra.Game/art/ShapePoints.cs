@@ -46,20 +46,4 @@ internal static class ShapePoints
         AddArc(points, center, innerRadii.X, innerRadii.Y, toDegrees, fromDegrees, steps);
         return [.. points];
     }
-
-    public static Vector2[] Offset(ReadOnlySpan<Vector2> points, Vector2 by)
-    {
-        var moved = new Vector2[points.Length];
-        for (var i = 0; i < points.Length; i++)
-            moved[i] = points[i] + by;
-        return moved;
-    }
-
-    public static Vector2[] MirrorX(ReadOnlySpan<Vector2> points, float axisX)
-    {
-        var mirrored = new Vector2[points.Length];
-        for (var i = 0; i < points.Length; i++)
-            mirrored[i] = new Vector2(2 * axisX - points[i].X, points[i].Y);
-        return mirrored;
-    }
 }

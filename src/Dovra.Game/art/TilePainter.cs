@@ -25,6 +25,7 @@ internal static class TilePainter
     private const int EmblemSize = 92;
 
     public static readonly Vector3 DotPosition = new(0, -0.36f, 0);
+
     /// <summary>A little above the value's place and a little smaller than its picture, clear of the dot below.</summary>
     public static readonly Vector3 EmblemPosition = new(0, 0.09f, 0);
 
@@ -65,7 +66,7 @@ internal static class TilePainter
     public static TileDesign CreateDesign(TileStyle style) => new()
     {
         TileColors = [.. style.TileColors],
-        TileBackground = new Sprite($"Tile {style.Name}", PaintBackground(style), new PixelRect(0, 0, PictureWidth, PictureHeight), PixelsPerUnit),
+        TileBackground = Sprite.Whole(PaintBackground(style), PixelsPerUnit),
         FakeOkeyIcons = Sprite.Whole(PaintEmblem(style), PixelsPerUnit),
         FakeOkeyIconPosition = EmblemPosition,
         FakeOkeyIconScale = EmblemScale,
@@ -113,7 +114,7 @@ internal static class TilePainter
         painter.StrokeRoundedRect(x, y, width, height, radius, 1, style.Outline);
     }
 
-    /// <summary>White, so the tile colour tints it; darker towards the bottom for a little roundness.</summary>
+    /// <summary>White, so the tile colour tints it; shaded away from its highlight for a little roundness.</summary>
     private static Picture PaintDot(TileStyle style)
     {
         var picture = new Picture($"Dot {style.Name}", DotSize, DotSize);
