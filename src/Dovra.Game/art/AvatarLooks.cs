@@ -5,7 +5,7 @@ namespace Dovra;
 /// <summary>
 /// The looks of the avatar packs. The features that tell faces apart at a glance (hair style, skin, backdrop,
 /// clothes) step through their lists at different strides, so neighbours in a pack never look alike; the
-/// rest comes from a generator seeded by the index.
+/// rest comes from a generator seeded by the index. Backdrops are listed so that neighbours differ in hue.
 /// </summary>
 internal static class AvatarLooks
 {
@@ -48,6 +48,10 @@ internal static class AvatarLooks
     private static readonly AvatarHair[] FemaleHair =
         [AvatarHair.LongStraight, AvatarHair.Bob, AvatarHair.Ponytail, AvatarHair.Bun, AvatarHair.LongCurly, AvatarHair.Pixie, AvatarHair.Waves];
 
+    private static readonly int[] MaleHairColors = [0, 1, 2, 3, 4, 5, 6, 1, 0, 2];
+
+    private static readonly int[] FemaleHairColors = [0, 1, 2, 3, 4, 6, 7, 1, 2, 3];
+
     private static readonly AvatarMouth[] Mouths =
         [AvatarMouth.Smile, AvatarMouth.Smile, AvatarMouth.Grin, AvatarMouth.Grin, AvatarMouth.Calm, AvatarMouth.Smirk];
 
@@ -59,14 +63,14 @@ internal static class AvatarLooks
         var random = new ArtRandom(0x4D61_6C65_0000UL + (ulong)index);
         var skinIndex = (index * 5 + 1) % Skins.Length;
         var hair = MaleHair[index % MaleHair.Length];
-        var beard = hair == AvatarHair.Bald || random.Chance(0.3f) ? Beards[random.Next(Beards.Length)] : AvatarBeard.None;
-        if (hair == AvatarHair.Bald && beard == AvatarBeard.Stubble)
-            beard = AvatarBeard.Full;
+        var beard = hair is AvatarHair.Bald or AvatarHair.Shoulder ? (index / 7 % 2 == 0 ? AvatarBeard.Full : AvatarBeard.Goatee)
+            : index % 3 == 1 ? Beards[index / 3 % Beards.Length]
+            : AvatarBeard.None;
         return new AvatarLook(
             IsFemale: false,
-            Background: Backdrops[index * 7 % Backdrops.Length],
+            Background: Backdrops[index % Backdrops.Length],
             Skin: Skins[skinIndex],
-            HairColor: HairFor(skinIndex, index, random),
+            HairColor: HairFor(skinIndex, MaleHairColors, index, random),
             Hair: hair,
             FaceWidth: random.Range(24, 27),
             FaceHeight: random.Range(28.5f, 31),
@@ -77,7 +81,7 @@ internal static class AvatarLooks
             Clothing: Clothes[(index * 5 + 3) % Clothes.Length],
             VNeck: random.Chance(0.4f),
             Beard: beard,
-            Glasses: random.Chance(0.22f),
+            Glasses: index % 7 == 2,
             Earrings: false);
     }
 
@@ -87,9 +91,9 @@ internal static class AvatarLooks
         var skinIndex = (index * 5 + 2) % Skins.Length;
         return new AvatarLook(
             IsFemale: true,
-            Background: Backdrops[(index * 7 + 3) % Backdrops.Length],
+            Background: Backdrops[(index + 5) % Backdrops.Length],
             Skin: Skins[skinIndex],
-            HairColor: HairFor(skinIndex, index + 2, random),
+            HairColor: HairFor(skinIndex, FemaleHairColors, index, random),
             Hair: FemaleHair[index % FemaleHair.Length],
             FaceWidth: random.Range(22.5f, 24.5f),
             FaceHeight: random.Range(27, 29.5f),
@@ -100,7 +104,7 @@ internal static class AvatarLooks
             Clothing: Clothes[(index * 5 + 8) % Clothes.Length],
             VNeck: random.Chance(0.55f),
             Beard: AvatarBeard.None,
-            Glasses: random.Chance(0.15f),
+            Glasses: index % 6 == 4,
             Earrings: random.Chance(0.55f));
     }
 
@@ -118,11 +122,11 @@ internal static class AvatarLooks
     ];
 
     /// <summary>Darker skins mostly with darker hair, as is common; every list is still reached.</summary>
-    private static Color HairFor(int skinIndex, int stride, ArtRandom random)
+    private static Color HairFor(int skinIndex, int[] pool, int index, ArtRandom random)
     {
         if (skinIndex >= 4)
-            return HairColors[random.Chance(0.8f) ? random.Next(2) : 5];
-        return HairColors[(stride * 3 + random.Next(2)) % HairColors.Length];
+            return HairColors[random.Next(2)];
+        return HairColors[pool[(index * 3 + random.Next(2)) % pool.Length]];
     }
 
     private static Color EyeColorFor(int skinIndex, ArtRandom random) =>

@@ -14,6 +14,11 @@ internal static partial class AvatarPainter
     private const float CenterX = Size / 2f;
     private const float FaceCenterY = 62;
 
+    /// <summary>The figure is drawn in 128-pixel coordinates and framed closer, so the face fills the round.</summary>
+    private const float FigureZoom = 1.18f;
+
+    private static readonly Vector2 FigurePivot = new(CenterX, 68);
+
     private static readonly Color EyeWhite = ArtColor.Hex("#FBFBF8");
     private static readonly Color Pupil = ArtColor.Hex("#140D0A");
     private static readonly Color LashColor = ArtColor.Hex("#2A1C17");
@@ -27,10 +32,11 @@ internal static partial class AvatarPainter
     public static Picture Paint(string name, AvatarLook look)
     {
         var picture = new Picture(name, Size, Size);
-        var painter = new Painter(picture);
+        var backdrop = new Painter(picture);
+        var painter = new ScaledPainter(backdrop, FigureZoom, FigurePivot);
         var face = new FaceGeometry(look);
 
-        PaintBackdrop(painter, look.Background);
+        PaintBackdrop(backdrop, look.Background);
         PaintHairBehind(painter, look, face);
         PaintNeckAndClothes(painter, look, face);
         PaintHead(painter, look, face);
@@ -51,22 +57,15 @@ internal static partial class AvatarPainter
     public static Picture PaintSilhouette(string name, bool isFemale)
     {
         var picture = new Picture(name, Size, Size);
-        var painter = new Painter(picture);
-        PaintBackdrop(painter, ArtColor.Hex(isFemale ? "#A99AB8" : "#8FA3B8"));
+        var backdrop = new Painter(picture);
+        var painter = new ScaledPainter(backdrop, FigureZoom, FigurePivot);
+        PaintBackdrop(backdrop, ArtColor.Hex(isFemale ? "#A99AB8" : "#8FA3B8"));
         var figure = ArtColor.Hex("#EEF1F5");
-        var shade = ArtColor.Hex("#D3DAE3");
+        var shade = ArtColor.Hex("#D6DDE6");
         if (isFemale)
-            painter.FillRoundedRect(CenterX - 27, 26, 54, 72, 26, shade);
-        painter.FillEllipse(CenterX, 130, 48, 36, Brush.Linear(new Vector2(0, 94), new Vector2(0, 128), figure, shade));
-        painter.FillRoundedRect(CenterX - 9, 70, 18, 26, 8, shade);
-        painter.FillEllipse(CenterX, 56, 22, 25, Brush.Linear(new Vector2(0, 30), new Vector2(0, 82), figure, ArtColor.Shade(figure, 0.95f)));
-        if (isFemale)
-        {
-            var fringe = new List<Vector2>();
-            ShapePoints.AddArc(fringe, new Vector2(CenterX, 54), 24, 27, 180, 360, 16);
-            fringe.AddRange([new(CenterX + 23, 66), new(CenterX + 19, 48), new(CenterX + 6, 40), new(CenterX - 10, 42), new(CenterX - 20, 50), new(CenterX - 23, 66)]);
-            painter.FillPolygon([.. fringe], shade);
-        }
+            painter.FillRoundedRect(CenterX - 28, 30, 56, 68, 27, shade);
+        painter.FillEllipse(CenterX, 126, 46, 36, painter.Linear(new Vector2(0, 90), new Vector2(0, 128), figure, shade));
+        painter.FillCircle(CenterX, 58, 22, painter.Linear(new Vector2(0, 36), new Vector2(0, 80), figure, ArtColor.Shade(figure, 0.96f)));
 
         PictureEffects.MaskCircle(picture, CenterX, CenterX, Size / 2f - 0.5f);
         return picture;
@@ -78,7 +77,7 @@ internal static partial class AvatarPainter
         painter.StrokeEllipse(CenterX, CenterX, 63, 63, 4, Color.Black.WithAlpha(0.08f));
     }
 
-    private static void PaintHairBehind(Painter painter, AvatarLook look, FaceGeometry face)
+    private static void PaintHairBehind(ScaledPainter painter, AvatarLook look, FaceGeometry face)
     {
         var hair = look.HairColor;
         var dark = ArtColor.Shade(hair, 0.82f);
@@ -111,8 +110,8 @@ internal static partial class AvatarPainter
                 painter.FillCircle(cx + rx - 1, cy - 4, 4.5f, ArtColor.Shade(look.Clothing, 0.9f));
                 break;
             case AvatarHair.Bun:
-                painter.FillCircle(cx, cy - ry - 3, 13, hair);
-                painter.FillPolygon(ShapePoints.Band(new Vector2(cx, cy - ry - 3), new Vector2(10, 10), new Vector2(7, 7), 200, 260), ArtColor.Lighten(hair, 0.25f).WithAlpha(0.5f));
+                painter.FillCircle(cx, cy - ry - 1, 11, hair);
+                painter.FillPolygon(ShapePoints.Band(new Vector2(cx, cy - ry - 1), new Vector2(8.5f, 8.5f), new Vector2(6, 6), 200, 260), ArtColor.Lighten(hair, 0.25f).WithAlpha(0.5f));
                 break;
             case AvatarHair.Bald:
                 painter.FillEllipse(cx - face.Width + 1, face.EyeY - 2, 4.5f, 10, hair);
@@ -121,7 +120,7 @@ internal static partial class AvatarPainter
         }
     }
 
-    private static void PaintNeckAndClothes(Painter painter, AvatarLook look, FaceGeometry face)
+    private static void PaintNeckAndClothes(ScaledPainter painter, AvatarLook look, FaceGeometry face)
     {
         var neck = ArtColor.Shade(look.Skin, 0.88f);
         const float cx = CenterX;
@@ -129,8 +128,7 @@ internal static partial class AvatarPainter
         painter.FillEllipse(cx, face.ChinY - 2, 11, 7, ArtColor.Shade(look.Skin, 0.72f).WithAlpha(0.7f));
 
         var clothing = look.Clothing;
-        painter.FillEllipse(cx, 138, 54, 40, Brush.Linear(new Vector2(0, 98), new Vector2(0, 128), ArtColor.Lighten(clothing, 0.12f), ArtColor.Shade(clothing, 0.8f)));
-        painter.FillEllipse(cx - 30, 112, 14, 8, Color.White.WithAlpha(0.07f));
+        painter.FillEllipse(cx, 138, 54, 40, painter.Linear(new Vector2(0, 98), new Vector2(0, 128), ArtColor.Lighten(clothing, 0.12f), ArtColor.Shade(clothing, 0.8f)));
         var trim = ArtColor.Shade(clothing, 0.7f);
         if (look.VNeck)
         {
@@ -146,7 +144,7 @@ internal static partial class AvatarPainter
         }
     }
 
-    private static void PaintHead(Painter painter, AvatarLook look, FaceGeometry face)
+    private static void PaintHead(ScaledPainter painter, AvatarLook look, FaceGeometry face)
     {
         var skin = look.Skin;
         const float cx = CenterX;
@@ -157,7 +155,7 @@ internal static partial class AvatarPainter
             painter.FillEllipse(earX + side * 0.8f, face.EyeY + 3, 2.4f, 4.5f, ArtColor.Shade(skin, 0.8f));
         }
 
-        var shading = Brush.Radial(new Vector2(cx - 7, FaceCenterY - 12), face.Width * 1.9f, ArtColor.Lighten(skin, 0.1f), ArtColor.Shade(skin, 0.92f));
+        var shading = painter.Radial(new Vector2(cx - 7, FaceCenterY - 12), face.Width * 1.9f, ArtColor.Lighten(skin, 0.1f), ArtColor.Shade(skin, 0.92f));
         painter.FillEllipse(cx, FaceCenterY, face.Width, face.Height, shading);
         if (look.Jaw > 0.15f)
         {
@@ -173,7 +171,7 @@ internal static partial class AvatarPainter
         }
     }
 
-    private static void PaintBeard(Painter painter, AvatarLook look, FaceGeometry face)
+    private static void PaintBeard(ScaledPainter painter, AvatarLook look, FaceGeometry face)
     {
         if (look.Beard is AvatarBeard.None or AvatarBeard.Moustache)
             return;
@@ -190,12 +188,12 @@ internal static partial class AvatarPainter
 
         var band = new List<Vector2>();
         var bottom = face.Jaw > 0.15f ? face.Height * (0.92f + 0.06f * face.Jaw) : face.Height;
-        ShapePoints.AddArc(band, new Vector2(cx, FaceCenterY), face.Width + 0.5f, bottom + 1.5f, 0, 180, 20);
-        ShapePoints.AddArc(band, new Vector2(cx, FaceCenterY + 3), face.Width - 5.5f, face.MouthY - FaceCenterY - 1, 180, 0, 20);
+        ShapePoints.AddArc(band, new Vector2(cx, FaceCenterY), face.Width + 0.5f, bottom + 1.5f, 0, 180, 12);
+        ShapePoints.AddArc(band, new Vector2(cx, FaceCenterY + 3), face.Width - 5.5f, face.MouthY - FaceCenterY - 1, 180, 0, 12);
         painter.FillPolygon([.. band], color);
     }
 
-    private static void PaintEyes(Painter painter, AvatarLook look, FaceGeometry face)
+    private static void PaintEyes(ScaledPainter painter, AvatarLook look, FaceGeometry face)
     {
         var brow = look.HairColor.R + look.HairColor.G + look.HairColor.B > 1.5f
             ? ArtColor.Mix(look.HairColor, BrowDark, 0.55f)
@@ -222,7 +220,7 @@ internal static partial class AvatarPainter
         }
     }
 
-    private static void PaintNoseAndMouth(Painter painter, AvatarLook look, FaceGeometry face)
+    private static void PaintNoseAndMouth(ScaledPainter painter, AvatarLook look, FaceGeometry face)
     {
         const float cx = CenterX;
         var skin = look.Skin;
@@ -265,7 +263,7 @@ internal static partial class AvatarPainter
         }
     }
 
-    private static void PaintHairInFront(Painter painter, AvatarLook look, FaceGeometry face)
+    private static void PaintHairInFront(ScaledPainter painter, AvatarLook look, FaceGeometry face)
     {
         var hair = look.HairColor;
         var cx = CenterX;
@@ -274,8 +272,12 @@ internal static partial class AvatarPainter
         var ry = face.HairRadiusY;
         var w = face.Width;
         var shape = new List<Vector2>();
-        void Cap() => ShapePoints.AddArc(shape, new Vector2(cx, cy), rx, ry, 180, 360, 24);
-        void Add(float x, float y) => shape.Add(new Vector2(cx + x, cy + y));
+        void Cap() => ShapePoints.AddArc(shape, new Vector2(cx, cy), rx, ry, 180, 360, 14);
+        void Add(params ReadOnlySpan<(float X, float Y)> offsets)
+        {
+            foreach (var (x, y) in offsets)
+                shape.Add(new Vector2(cx + x, cy + y));
+        }
 
         switch (look.Hair)
         {
@@ -285,35 +287,35 @@ internal static partial class AvatarPainter
             case AvatarHair.Buzz:
                 hair = ArtColor.Mix(hair, look.Skin, 0.3f);
                 Cap();
-                Add(rx - 1, 9); Add(w - 2.5f, 9); Add(w - 4, -9); Add(9, -13); Add(0, -12); Add(-9, -13); Add(-w + 4, -9); Add(-w + 2.5f, 9); Add(-rx + 1, 9);
+                Add((rx - 1, 9), (w - 2.5f, 9), (w - 4, -9), (9, -13), (0, -12), (-9, -13), (-w + 4, -9), (-w + 2.5f, 9), (-rx + 1, 9));
                 break;
             case AvatarHair.Short:
                 Cap();
-                Add(rx - 1, 11); Add(w - 2, 11); Add(w - 4, -8); Add(11, -12); Add(3, -10); Add(-6, -13); Add(-13, -11); Add(-w + 4, -8); Add(-w + 2, 11); Add(-rx + 1, 11);
+                Add((rx - 1, 9), (w - 2, 9), (w - 3.5f, -7), (12, -14), (3, -13), (-6, -15.5f), (-14, -13), (-w + 3.5f, -7), (-w + 2, 9), (-rx + 1, 9));
                 break;
             case AvatarHair.SidePart:
                 Cap();
-                Add(rx - 1, 10); Add(w - 2, 10); Add(w - 3, -5); Add(w - 10, -9); Add(2, -12); Add(-8, -17); Add(-14, -13); Add(-w + 4, -8); Add(-w + 2, 10); Add(-rx + 1, 10);
+                Add((rx - 1, 10), (w - 2, 10), (w - 3, -5), (w - 10, -9), (2, -12), (-8, -17), (-14, -13), (-w + 4, -8), (-w + 2, 10), (-rx + 1, 10));
                 break;
             case AvatarHair.Quiff:
-                ShapePoints.AddArc(shape, new Vector2(cx + 1, cy - 2), rx + 1, ry + 4, 180, 360, 24);
-                Add(rx - 1, 10); Add(w - 2, 10); Add(w - 4, -9); Add(8, -14); Add(-4, -13); Add(-w + 4, -9); Add(-w + 2, 10); Add(-rx + 1, 10);
+                ShapePoints.AddArc(shape, new Vector2(cx + 1, cy - 2), rx + 1, ry + 4, 180, 360, 14);
+                Add((rx - 1, 10), (w - 2, 10), (w - 4, -9), (8, -14), (-4, -13), (-w + 4, -9), (-w + 2, 10), (-rx + 1, 10));
                 break;
             case AvatarHair.Curly:
                 PaintCurls(painter, hair, cx, cy, rx + 1, ry + 1, w);
                 return;
             case AvatarHair.Pixie:
                 Cap();
-                Add(rx - 1, 8); Add(w - 2, 8); Add(w - 4, -12); Add(8, -14); Add(-4, -9); Add(-w + 6, -1); Add(-w + 2, 6); Add(-rx + 1, 6);
+                Add((rx - 1, 8), (w - 2, 8), (w - 4, -12), (8, -14), (-4, -9), (-w + 6, -1), (-w + 2, 6), (-rx + 1, 6));
                 break;
             case AvatarHair.Ponytail:
             case AvatarHair.Bun:
                 Cap();
-                Add(rx - 1, 6); Add(w - 2.5f, 6); Add(w - 5, -10); Add(8, -15); Add(0, -16); Add(-8, -15); Add(-w + 5, -10); Add(-w + 2.5f, 6); Add(-rx + 1, 6);
+                Add((rx - 1, 6), (w - 2.5f, 6), (w - 5, -10), (8, -15), (0, -16), (-8, -15), (-w + 5, -10), (-w + 2.5f, 6), (-rx + 1, 6));
                 break;
             case AvatarHair.Bob:
                 Cap();
-                Add(rx + 1.5f, 20); Add(rx + 0.5f, 31); Add(w - 5, 32); Add(w - 3.5f, 10); Add(w - 5, -5); Add(9, -8); Add(0, -9); Add(-9, -9); Add(-w + 5, -6); Add(-w + 3.5f, 10); Add(-w + 5, 32); Add(-rx - 0.5f, 31); Add(-rx - 1.5f, 20);
+                Add((rx + 1.5f, 20), (rx + 0.5f, 31), (w - 5, 32), (w - 3.5f, 10), (w - 5, -5), (9, -8), (0, -9), (-9, -9), (-w + 5, -6), (-w + 3.5f, 10), (-w + 5, 32), (-rx - 0.5f, 31), (-rx - 1.5f, 20));
                 break;
             case AvatarHair.LongCurly:
                 PaintCurls(painter, hair, cx, cy, rx + 2, ry + 2, w);
@@ -329,21 +331,19 @@ internal static partial class AvatarPainter
             case AvatarHair.Waves:
                 var length = look.Hair == AvatarHair.Shoulder ? 34 : 58;
                 Cap();
-                Add(rx + 1, 18); Add(rx + 2, length); Add(rx - 5, length + 4); Add(w - 3, length - 10); Add(w - 2, 16); Add(w - 3, 1); Add(11, -10); Add(2, -14);
-                Add(-2, -14); Add(-11, -10); Add(-w + 3, 1); Add(-w + 2, 16); Add(-w + 3, length - 10); Add(-rx + 5, length + 4); Add(-rx - 2, length); Add(-rx - 1, 18);
+                Add((rx + 1, 18), (rx + 2, length), (rx - 5, length + 4), (w - 3, length - 10), (w - 2, 16), (w - 3, 1), (11, -10), (2, -14));
+                Add((-2, -14), (-11, -10), (-w + 3, 1), (-w + 2, 16), (-w + 3, length - 10), (-rx + 5, length + 4), (-rx - 2, length), (-rx - 1, 18));
                 break;
         }
 
         painter.FillPolygon([.. shape], hair);
-        if (look.Hair == AvatarHair.SidePart)
-            painter.StrokeLine(new Vector2(cx - 9, cy - 16), new Vector2(cx - 13, cy - ry + 3), 1.4f, ArtColor.Shade(hair, 0.65f));
         PaintSheen(painter, hair, cx, cy, rx, ry);
     }
 
-    private static void PaintCurls(Painter painter, Color hair, float cx, float cy, float rx, float ry, float faceWidth)
+    private static void PaintCurls(ScaledPainter painter, Color hair, float cx, float cy, float rx, float ry, float faceWidth)
     {
         var cap = new List<Vector2>();
-        ShapePoints.AddArc(cap, new Vector2(cx, cy), rx, ry, 180, 360, 24);
+        ShapePoints.AddArc(cap, new Vector2(cx, cy), rx, ry, 180, 360, 14);
         cap.AddRange([new(cx + rx - 1, cy + 9), new(cx + faceWidth - 2, cy + 9), new(cx + faceWidth - 5, cy - 10), new(cx - faceWidth + 5, cy - 10), new(cx - faceWidth + 2, cy + 9), new(cx - rx + 1, cy + 9)]);
         painter.FillPolygon([.. cap], hair);
         var light = ArtColor.Lighten(hair, 0.18f);
@@ -360,13 +360,13 @@ internal static partial class AvatarPainter
             painter.FillCircle(cx + x, cy - 10 - MathF.Abs(x) * 0.08f, 5.5f, hair);
     }
 
-    private static void PaintSheen(Painter painter, Color hair, float cx, float cy, float rx, float ry)
+    private static void PaintSheen(ScaledPainter painter, Color hair, float cx, float cy, float rx, float ry)
     {
         var sheen = ArtColor.Lighten(hair, 0.3f).WithAlpha(0.45f);
         painter.FillPolygon(ShapePoints.Band(new Vector2(cx, cy), new Vector2(rx - 4, ry - 4), new Vector2(rx - 7.5f, ry - 7), 214, 262), sheen);
     }
 
-    private static void PaintGlasses(Painter painter, FaceGeometry face)
+    private static void PaintGlasses(ScaledPainter painter, FaceGeometry face)
     {
         const float cx = CenterX;
         var y = face.EyeY;
@@ -381,7 +381,7 @@ internal static partial class AvatarPainter
         painter.StrokeLine(new Vector2(cx - face.EyeSpacing + 7.2f, y - 1.2f), new Vector2(cx + face.EyeSpacing - 7.2f, y - 1.2f), 1.6f, Frame);
     }
 
-    private static void PaintEarrings(Painter painter, FaceGeometry face)
+    private static void PaintEarrings(ScaledPainter painter, FaceGeometry face)
     {
         foreach (var side in Sides)
         {
@@ -395,12 +395,12 @@ internal static partial class AvatarPainter
     private static Vector2[] WavyMane(float cx, float cy, float rx, float ry, float length)
     {
         var points = new List<Vector2>();
-        ShapePoints.AddArc(points, new Vector2(cx, cy), rx, ry, 180, 360, 20);
-        for (var y = 0f; y <= length; y += 3)
+        ShapePoints.AddArc(points, new Vector2(cx, cy), rx, ry, 180, 360, 14);
+        for (var y = 0f; y <= length; y += 4)
             points.Add(new Vector2(cx + rx + 2.5f * MathF.Sin(y / 5.5f), cy + y));
-        for (var x = rx; x >= -rx; x -= 6)
+        for (var x = rx; x >= -rx; x -= 8)
             points.Add(new Vector2(cx + x, cy + length + 3 * MathF.Sin(x / 4)));
-        for (var y = length; y >= 0; y -= 3)
+        for (var y = length; y >= 0; y -= 4)
             points.Add(new Vector2(cx - rx - 2.5f * MathF.Sin(y / 5.5f + 1), cy + y));
         return [.. points];
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Dovra.Engine.Rendering;
 
 namespace Dovra;
@@ -30,71 +31,78 @@ public sealed partial class GameArt
         public Sprite DefaultAvatarMale = null!;
         public Sprite DefaultAvatarFemale = null!;
 
+        /// <summary>One job a picture, the largest first, so the cloth's row bands keep every core busy from the start.</summary>
         public static ArtSet PaintAll()
         {
             var set = new ArtSet();
-            var tileThemes = new ThemeInfo[TilePainter.Styles.Length];
             var backgrounds = new ThemeInfo[TableFeltPainter.Rooms.Length];
-            Parallel.Invoke(
-                () => Parallel.For(0, backgrounds.Length, id => backgrounds[id] = new ThemeInfo
+            var tileThemes = new ThemeInfo[TilePainter.Styles.Length];
+            var jobs = new List<Action>();
+            for (var id = 0; id < backgrounds.Length; id++)
+            {
+                var room = id;
+                jobs.Add(() => backgrounds[room] = new ThemeInfo
                 {
                     Type = ThemeType.Background,
-                    Id = id,
-                    InGameSprite = Sprite.Whole(TableFeltPainter.Paint(TableFeltPainter.Rooms[id]), 72),
-                }),
-                () => Parallel.For(0, tileThemes.Length, id => tileThemes[id] = new ThemeInfo
-                {
-                    Type = ThemeType.Tile,
-                    Id = TilePainter.Styles[id].Id,
-                    TileDesignInfo = TilePainter.CreateDesign(TilePainter.Styles[id]),
-                }),
-                () => set.RackBoard = Sprite.Whole(RackPainter.Paint(), RackPainter.PixelsPerUnit),
-                () => set.AvatarsMale = PaintAvatars(AvatarCount, i => ($"Avatar Male {i}", AvatarLooks.Male(i))),
-                () => set.AvatarsFemale = PaintAvatars(AvatarCount, i => ($"Avatar Female {i}", AvatarLooks.Female(i))),
-                () => set.AvatarsPredefined = PaintAvatars(PredefinedAvatarCount, i => ($"Avatar Predefined {i}", AvatarLooks.Predefined[i])),
-                set.PaintTablePieces,
-                set.PaintInterface);
+                    Id = room,
+                    InGameSprite = Sprite.Whole(TableFeltPainter.Paint(TableFeltPainter.Rooms[room]), TableFeltPainter.PixelsPerUnit),
+                });
+            }
+
+            jobs.Add(() => set.RackBoard = Sprite.Whole(RackPainter.Paint(), RackPainter.PixelsPerUnit));
+            for (var index = 0; index < tileThemes.Length; index++)
+            {
+                var style = TilePainter.Styles[index];
+                var slot = index;
+                jobs.Add(() => tileThemes[slot] = new ThemeInfo { Type = ThemeType.Tile, Id = style.Id, TileDesignInfo = TilePainter.CreateDesign(style) });
+            }
+
+            set.AvatarsMale = new Sprite[AvatarCount];
+            set.AvatarsFemale = new Sprite[AvatarCount];
+            set.AvatarsPredefined = new Sprite[PredefinedAvatarCount];
+            for (var i = 0; i < AvatarCount; i++)
+            {
+                var index = i;
+                jobs.Add(() => set.AvatarsMale[index] = Interface(AvatarPainter.Paint($"Avatar Male {index}", AvatarLooks.Male(index))));
+                jobs.Add(() => set.AvatarsFemale[index] = Interface(AvatarPainter.Paint($"Avatar Female {index}", AvatarLooks.Female(index))));
+            }
+
+            for (var i = 0; i < PredefinedAvatarCount; i++)
+            {
+                var index = i;
+                jobs.Add(() => set.AvatarsPredefined[index] = Interface(AvatarPainter.Paint($"Avatar Predefined {index}", AvatarLooks.Predefined[index])));
+            }
+
+            set.MeldRowStripes = new Sprite[MeldPainter.StripeTints.Length];
+            for (var i = 0; i < set.MeldRowStripes.Length; i++)
+            {
+                var color = (TileColor)i;
+                jobs.Add(() => set.MeldRowStripes[(int)color] = Sprite.Whole(MeldPainter.PaintStripe(color), MeldPainter.PixelsPerUnit));
+            }
+
+            jobs.AddRange(
+            [
+                () => set.TileShadow = Sprite.Whole(TilePainter.PaintLiftedShadow(), TilePainter.PixelsPerUnit),
+                () => set.PileBack = Sprite.Whole(PilePainter.Paint(TilePainter.Styles[0]), TilePainter.PixelsPerUnit),
+                () => set.RackSlotHighlight = Sprite.Whole(RackPainter.PaintSlotHighlight(), TilePainter.PixelsPerUnit),
+                () => set.MeldSlot = Sprite.Whole(MeldPainter.PaintSlot(), MeldPainter.SlotPixelsPerUnit),
+                () => set.PanelBackground = Interface(InterfacePainter.PaintPanel()),
+                () => set.AvatarFrame = Interface(InterfacePainter.PaintAvatarFrame()),
+                () => set.TimerRing = Interface(InterfacePainter.PaintTimerRing()),
+                () => set.ChatBubble = Interface(InterfacePainter.PaintChatBubble()),
+                () => set.Banner = Interface(InterfacePainter.PaintBanner()),
+                () => set.ButtonPrimary = Interface(InterfacePainter.PaintButton("Button Primary", ArtColor.Hex("#7BDA5E"), ArtColor.Hex("#2F9E3A"), ArtColor.Hex("#1B6324"))),
+                () => set.ButtonSecondary = Interface(InterfacePainter.PaintButton("Button Secondary", ArtColor.Hex("#6FAAE8"), ArtColor.Hex("#2D66B0"), ArtColor.Hex("#1A3F73"))),
+                () => set.GoldCoin = Interface(InterfacePainter.PaintGoldCoin()),
+                () => set.TurnMarker = Interface(InterfacePainter.PaintTurnMarker()),
+                () => set.Blocker = Interface(InterfacePainter.PaintBlocker()),
+                () => set.DefaultAvatarMale = Interface(AvatarPainter.PaintSilhouette("Default Avatar Male", isFemale: false)),
+                () => set.DefaultAvatarFemale = Interface(AvatarPainter.PaintSilhouette("Default Avatar Female", isFemale: true)),
+            ]);
+
+            Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), job => job());
             set.Themes = new ThemePack { TileThemes = tileThemes, BackgroundThemes = backgrounds };
             return set;
-        }
-
-        private void PaintTablePieces()
-        {
-            TileShadow = Sprite.Whole(TilePainter.PaintLiftedShadow(), TilePainter.PixelsPerUnit);
-            PileBack = Sprite.Whole(PilePainter.Paint(TilePainter.Styles[0]), TilePainter.PixelsPerUnit);
-            RackSlotHighlight = Sprite.Whole(RackPainter.PaintSlotHighlight(), TilePainter.PixelsPerUnit);
-            MeldSlot = Sprite.Whole(MeldPainter.PaintSlot(), MeldPainter.SlotPixelsPerUnit);
-            var colors = TilePainter.Styles[0].TileColors;
-            MeldRowStripes = new Sprite[colors.Length];
-            for (var i = 0; i < colors.Length; i++)
-                MeldRowStripes[i] = Sprite.Whole(MeldPainter.PaintStripe((TileColor)i, colors[i]), MeldPainter.PixelsPerUnit);
-        }
-
-        private void PaintInterface()
-        {
-            PanelBackground = Interface(InterfacePainter.PaintPanel());
-            AvatarFrame = Interface(InterfacePainter.PaintAvatarFrame());
-            TimerRing = Interface(InterfacePainter.PaintTimerRing());
-            ChatBubble = Interface(InterfacePainter.PaintChatBubble());
-            Banner = Interface(InterfacePainter.PaintBanner());
-            ButtonPrimary = Interface(InterfacePainter.PaintButton("Button Primary", ArtColor.Hex("#7BDA5E"), ArtColor.Hex("#2F9E3A"), ArtColor.Hex("#1B6324")));
-            ButtonSecondary = Interface(InterfacePainter.PaintButton("Button Secondary", ArtColor.Hex("#6FAAE8"), ArtColor.Hex("#2D66B0"), ArtColor.Hex("#1A3F73")));
-            GoldCoin = Interface(InterfacePainter.PaintGoldCoin());
-            TurnMarker = Interface(InterfacePainter.PaintTurnMarker());
-            Blocker = Interface(InterfacePainter.PaintBlocker());
-            DefaultAvatarMale = Interface(AvatarPainter.PaintSilhouette("Default Avatar Male", isFemale: false));
-            DefaultAvatarFemale = Interface(AvatarPainter.PaintSilhouette("Default Avatar Female", isFemale: true));
-        }
-
-        private static Sprite[] PaintAvatars(int count, Func<int, (string Name, AvatarLook Look)> lookAt)
-        {
-            var avatars = new Sprite[count];
-            Parallel.For(0, count, i =>
-            {
-                var (name, look) = lookAt(i);
-                avatars[i] = Interface(AvatarPainter.Paint(name, look));
-            });
-            return avatars;
         }
 
         private static Sprite Interface(Picture picture) => Sprite.Whole(picture, InterfacePixelsPerUnit);

@@ -95,7 +95,7 @@ public sealed partial class GameArt
     /// <summary>The inline "&lt;sprite=0&gt;" of gold amounts.</summary>
     public Sprite GoldCoin { get; }
 
-    /// <summary>A golden halo around the avatar of the seat whose turn it is.</summary>
+    /// <summary>A golden halo for the avatar of the seat whose turn it is: 176 pixels, its ring just outside a 128-pixel avatar.</summary>
     public Sprite TurnMarker { get; }
 
     /// <summary>A dark translucent square to stretch over the screen behind pop-ups.</summary>

@@ -60,7 +60,7 @@ internal static class InterfacePainter
         PictureEffects.DrawShadowOf(painter, silhouette, Color.Black.WithAlpha(0.35f), 5, new Vector2(0, 2));
 
         var body = Brush.Linear(new Vector2(0, 4), new Vector2(0, 62), Color.White, ArtColor.Hex("#E9EEF4"));
-        painter.FillPolygon(ShapePoints.Offset(tail, new Vector2(0, 0)), ArtColor.Hex("#E9EEF4"));
+        painter.FillPolygon(tail, ArtColor.Hex("#E9EEF4"));
         painter.FillRoundedRect(5, 4, 210, 58, 22, body);
         painter.StrokeRoundedRect(5, 4, 210, 58, 22, 1, Color.Black.WithAlpha(0.1f));
         return picture;
@@ -101,24 +101,27 @@ internal static class InterfacePainter
         painter.FillCircle(32, 32, 29.5f, Brush.Linear(new Vector2(0, 3), new Vector2(0, 61), ArtColor.Hex("#FFE27A"), ArtColor.Hex("#B9780F")));
         painter.StrokeEllipse(32, 32, 29.5f, 29.5f, 1.2f, GoldEdge);
         painter.FillCircle(32, 32, 24, Brush.Linear(new Vector2(0, 8), new Vector2(0, 56), ArtColor.Hex("#C98A17"), ArtColor.Hex("#FFE79A")));
-        painter.FillCircle(32, 32, 22.5f, Brush.Radial(new Vector2(26, 24), 30, ArtColor.Hex("#FFE68C"), ArtColor.Hex("#E3A52A")));
-        painter.StrokeEllipse(32, 32, 18.5f, 18.5f, 1.2f, GoldDeep.WithAlpha(0.55f));
-        painter.FillPolygon(ShapePoints.Star(new Vector2(32, 33.2f), 12.5f, 5.4f, 5), GoldDeep.WithAlpha(0.8f));
-        painter.FillPolygon(ShapePoints.Star(new Vector2(32, 32), 12, 5.1f, 5), Brush.Linear(new Vector2(0, 20), new Vector2(0, 44), ArtColor.Hex("#FFF6CF"), ArtColor.Hex("#F2BE45")));
-        painter.FillEllipse(24, 17, 9, 4.5f, Color.White.WithAlpha(0.45f));
+        painter.FillCircle(32, 32, 22.5f, Brush.Radial(new Vector2(26, 24), 30, ArtColor.Hex("#F6C64E"), ArtColor.Hex("#C98414")));
+        painter.StrokeEllipse(32, 32, 19, 19, 1.4f, GoldDeep.WithAlpha(0.7f));
+        painter.FillPolygon(ShapePoints.Star(new Vector2(32.4f, 33.6f), 13, 5.6f, 5), GoldEdge.WithAlpha(0.85f));
+        painter.FillPolygon(ShapePoints.Star(new Vector2(32, 32), 12.5f, 5.3f, 5), Brush.Linear(new Vector2(0, 20), new Vector2(0, 44), ArtColor.Hex("#FFFBE6"), ArtColor.Hex("#FFD968")));
+        painter.FillEllipse(22, 14, 7, 3.5f, Color.White.WithAlpha(0.5f));
         return picture;
     }
 
     /// <summary>A soft golden halo that rings the avatar of the seat whose turn it is.</summary>
     public static Picture PaintTurnMarker()
     {
-        var picture = new Picture("Turn Marker", 160, 160);
+        const int size = 176;
+        const float center = size / 2f;
+        var picture = new Picture("Turn Marker", size, size);
         var painter = new Painter(picture);
-        var glow = new Picture("Turn Marker Glow", 160, 160);
-        new Painter(glow).FillRing(80, 80, 74, 60, ArtColor.Hex("#FFD766"));
-        new Painter(glow).Blur(12);
+        var glow = new Picture("Turn Marker Glow", size, size);
+        var glowPainter = new Painter(glow);
+        glowPainter.FillRing(center, center, 73, 60, ArtColor.Hex("#FFD766"));
+        glowPainter.Blur(10);
         painter.DrawPicture(glow, 0, 0);
-        painter.FillRing(80, 80, 67.5f, 64.5f, GoldLight.WithAlpha(0.95f));
+        painter.FillRing(center, center, 67.5f, 64.5f, GoldLight.WithAlpha(0.95f));
         return picture;
     }
 

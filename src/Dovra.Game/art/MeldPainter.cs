@@ -14,11 +14,15 @@ internal static class MeldPainter
     public const int SlotWidth = 65;
     public const int SlotHeight = 91;
 
-    public static Picture PaintStripe(TileColor color, Color tint)
+    /// <summary>Brighter than the tile colours, so the stripes read on dark cloth; black rows get silver.</summary>
+    public static readonly Color[] StripeTints =
+        [ArtColor.Hex("#FF5A5F"), ArtColor.Hex("#FFB526"), ArtColor.Hex("#4A94FF"), ArtColor.Hex("#D3D8E0")];
+
+    public static Picture PaintStripe(TileColor color)
     {
         var picture = new Picture($"Meld Row {color}", StripeWidth, StripeHeight);
         var painter = new Painter(picture);
-        var glow = ArtColor.Lighten(tint, 0.35f);
+        var glow = StripeTints[(int)color];
         const float radius = StripeHeight / 2f;
         painter.FillRoundedRect(0, 0, StripeWidth, StripeHeight, radius, Brush.Linear(new Vector2(0, 0), new Vector2(StripeWidth, 0), glow.WithAlpha(0.24f), glow.WithAlpha(0.07f)));
         painter.FillRoundedRect(0, 0, StripeWidth, StripeHeight / 2f, radius / 2, Brush.Linear(new Vector2(0, 0), new Vector2(0, StripeHeight / 2f), Color.White.WithAlpha(0.05f), Color.White.WithAlpha(0)));
@@ -34,7 +38,7 @@ internal static class MeldPainter
         var picture = new Picture("Meld Slot", SlotWidth, SlotHeight);
         var painter = new Painter(picture);
         painter.FillRoundedRect(0, 0, SlotWidth, SlotHeight, 9, Color.White.WithAlpha(0.09f));
-        painter.FillRoundedRect(0, 0, SlotWidth, SlotHeight - 1.5f, 9, Color.Black.WithAlpha(0.2f));
+        painter.FillRoundedRect(0, 0, SlotWidth, SlotHeight - 1.5f, 9, Color.Black.WithAlpha(0.15f));
         painter.FillRoundedRect(1, 1, SlotWidth - 2, 16, 8, Brush.Linear(new Vector2(0, 1), new Vector2(0, 17), Color.Black.WithAlpha(0.22f), Color.Black.WithAlpha(0)));
         return picture;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Rendering.Painting;
 
@@ -37,11 +38,9 @@ internal static class RackPainter
     {
         var picture = new Picture("Rack", Width, Height);
         var painter = new Painter(picture);
-        painter.DropShadowRoundedRect(Margin, Margin, BoardWidth, BoardHeight, CornerRadius, Color.Black.WithAlpha(0.55f), 18, new Vector2(0, 7));
+        PictureEffects.SoftShadowRoundedRect(picture, Margin, Margin, BoardWidth, BoardHeight, CornerRadius, Color.Black.WithAlpha(0.5f), 14, new Vector2(0, 6));
 
-        var wood = PaintWood();
-        PictureEffects.MaskRoundedRect(wood, 0, 0, BoardWidth, BoardHeight, CornerRadius);
-        painter.DrawPicture(wood, Margin, Margin);
+        PaintWood(picture);
 
         const float left = Margin;
         const float top = Margin;
@@ -56,8 +55,8 @@ internal static class RackPainter
             painter.FillRect(panelLeft, rowTop, 8, RowHeight, Brush.Linear(new Vector2(panelLeft, 0), new Vector2(panelLeft + 8, 0), Color.Black.WithAlpha(0.2f), Color.Black.WithAlpha(0)));
             painter.FillRect(panelLeft + panelWidth - 8, rowTop, 8, RowHeight, Brush.Linear(new Vector2(panelLeft + panelWidth, 0), new Vector2(panelLeft + panelWidth - 8, 0), Color.Black.WithAlpha(0.2f), Color.Black.WithAlpha(0)));
 
-            painter.FillRoundedRect(panelLeft - 4, rowBottom - 2, panelWidth + 8, LipHeight + 2, 3, Brush.Linear(new Vector2(0, rowBottom - 2), new Vector2(0, rowBottom + LipHeight), ArtColor.Hex("#FFD9A0").WithAlpha(0.28f), Color.Black.WithAlpha(0.18f)));
-            painter.FillRect(panelLeft - 2, rowBottom - 2, panelWidth + 4, 1.5f, ArtColor.Hex("#FFE3B5").WithAlpha(0.65f));
+            painter.FillRoundedRect(panelLeft - 4, rowBottom - 2, panelWidth + 8, LipHeight + 2, 3, Brush.Linear(new Vector2(0, rowBottom - 2), new Vector2(0, rowBottom + LipHeight), ArtColor.Hex("#FFD9A0").WithAlpha(0.34f), Color.Black.WithAlpha(0.2f)));
+            painter.FillRect(panelLeft - 2, rowBottom - 2, panelWidth + 4, 1.5f, ArtColor.Hex("#FFE3B5").WithAlpha(0.8f));
             painter.FillRect(panelLeft - 2, rowBottom + LipHeight - 1, panelWidth + 4, 1.5f, Color.Black.WithAlpha(0.35f));
         }
 
@@ -66,30 +65,33 @@ internal static class RackPainter
         return picture;
     }
 
-    /// <summary>Long grain along the board, with darker growth lines and an uneven tone.</summary>
-    private static Picture PaintWood()
+    /// <summary>Long grain along the board, with darker growth lines and an uneven tone, laid over the shadow.</summary>
+    private static void PaintWood(Picture picture)
     {
-        var picture = new Picture("Rack Wood", BoardWidth, BoardHeight);
-        var pixels = picture.Pixels;
-        for (var y = 0; y < BoardHeight; y++)
-        {
-            for (var x = 0; x < BoardWidth; x++)
-            {
-                var warp = SmoothNoise.At(x / 160f, y / 22f, 41) * 14 + SmoothNoise.At(x / 30f, y / 6f, 42) * 2.5f;
-                var lines = 0.5f + 0.5f * MathF.Sin((y + warp) * 0.62f);
-                lines = lines * lines * lines;
-                var tone = SmoothNoise.At(x / 260f, y / 45f, 43);
-                var fibre = SmoothNoise.Hash(x / 3, y, 44) - 0.5f;
-                var t = Math.Clamp(0.22f + 0.38f * tone + 0.32f * lines + fibre * 0.08f, 0, 1);
-                var color = t < 0.5f
-                    ? Color.Lerp(WoodLight, WoodMid, t * 2)
-                    : Color.Lerp(WoodMid, WoodDark, (t - 0.5f) * 2);
-                PictureEffects.Store(pixels, (y * BoardWidth + x) * 4, color.R, color.G, color.B);
-            }
-        }
-
+        Parallel.For(0, BoardHeight, y => PaintWoodRow(picture.Pixels, y));
         picture.MarkChanged();
-        return picture;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void PaintWoodRow(byte[] pixels, int y)
+    {
+        for (var x = 0; x < BoardWidth; x++)
+        {
+            var coverage = PictureEffects.RoundedRectCoverage(x + 0.5f, y + 0.5f, BoardWidth, BoardHeight, CornerRadius);
+            if (coverage <= 0)
+                continue;
+
+            var warp = SmoothNoise.At(x / 160f, y / 22f, 41) * 14 + SmoothNoise.At(x / 30f, y / 6f, 42) * 2.5f;
+            var lines = 0.5f + 0.5f * MathF.Sin((y + warp) * 0.62f);
+            lines = lines * lines * lines;
+            var tone = SmoothNoise.At(x / 260f, y / 45f, 43);
+            var fibre = SmoothNoise.Hash(x / 3, y, 44) - 0.5f;
+            var t = Math.Clamp(0.22f + 0.38f * tone + 0.32f * lines + fibre * 0.08f, 0, 1);
+            var color = t < 0.5f
+                ? Color.Lerp(WoodLight, WoodMid, t * 2)
+                : Color.Lerp(WoodMid, WoodDark, (t - 0.5f) * 2);
+            PictureEffects.StoreOver(pixels, ((y + Margin) * Width + x + Margin) * 4, color, coverage);
+        }
     }
 
     /// <summary>The glow over a rack slot a dragged tile would drop into, 0.7 × 0.95 units at 120 pixels a unit.</summary>

@@ -30,7 +30,7 @@ internal static class ShapePoints
     }
 
     /// <summary>A crescent between two arcs under a shared chord: a smile, a brim, a beard line.</summary>
-    public static Vector2[] Crescent(Vector2 center, float halfWidth, float outerDepth, float innerDepth, int steps = 16)
+    public static Vector2[] Crescent(Vector2 center, float halfWidth, float outerDepth, float innerDepth, int steps = 10)
     {
         var points = new List<Vector2>(steps * 2 + 2);
         AddArc(points, center, halfWidth, outerDepth, 180, 0, steps);
@@ -45,21 +45,5 @@ internal static class ShapePoints
         AddArc(points, center, outerRadii.X, outerRadii.Y, fromDegrees, toDegrees, steps);
         AddArc(points, center, innerRadii.X, innerRadii.Y, toDegrees, fromDegrees, steps);
         return [.. points];
-    }
-
-    public static Vector2[] Offset(ReadOnlySpan<Vector2> points, Vector2 by)
-    {
-        var moved = new Vector2[points.Length];
-        for (var i = 0; i < points.Length; i++)
-            moved[i] = points[i] + by;
-        return moved;
-    }
-
-    public static Vector2[] MirrorX(ReadOnlySpan<Vector2> points, float axisX)
-    {
-        var mirrored = new Vector2[points.Length];
-        for (var i = 0; i < points.Length; i++)
-            mirrored[i] = new Vector2(2 * axisX - points[i].X, points[i].Y);
-        return mirrored;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Rendering.Painting;
 
@@ -9,6 +10,12 @@ internal static class TableFeltPainter
 {
     public const int Width = 1280;
     public const int Height = 720;
+    public const float PixelsPerUnit = 72;
+    private const int RowsPerBand = 24;
+    private const int GridStep = 8;
+    private const int GridWidth = Width / GridStep + 2;
+    private const int GridHeight = Height / GridStep + 2;
+    private const float StitchInset = 26;
 
     public static readonly FeltStyle[] Rooms =
     [
@@ -23,57 +30,94 @@ internal static class TableFeltPainter
     public static Picture Paint(FeltStyle style)
     {
         var picture = new Picture("Table " + style.Name, Width, Height);
-        PaintCloth(picture, style);
+        var shading = Shading(style);
+        Parallel.For(0, Height / RowsPerBand, band =>
+        {
+            for (var y = band * RowsPerBand; y < (band + 1) * RowsPerBand; y++)
+                PaintClothRow(picture.Pixels, y, style, shading);
+        });
         if (style.IsLeather)
             PaintStitching(new Painter(picture), style);
         picture.MarkChanged();
         return picture;
     }
 
-    private static void PaintCloth(Picture picture, FeltStyle style)
+    /// <summary>
+    /// The lamp's light, the vignette and the cloudy unevenness change slowly across the cloth, so they are worked out
+    /// on a coarse grid, red, green and blue for every point, and blended between its points.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float[] Shading(FeltStyle style)
     {
-        var pixels = picture.Pixels;
         const float lampX = Width * 0.5f;
         const float lampY = Height * 0.42f;
-        var grain = style.IsLeather ? 0.05f : 0.035f;
-        for (var y = 0; y < Height; y++)
+        var shading = new float[GridWidth * GridHeight * 3];
+        for (var row = 0; row < GridHeight; row++)
         {
-            var dy = (y + 0.5f - lampY) / (Height * 0.5f);
-            for (var x = 0; x < Width; x++)
+            var y = row * GridStep + 0.5f;
+            var dy = (y - lampY) / (Height * 0.5f);
+            for (var column = 0; column < GridWidth; column++)
             {
-                var dx = (x + 0.5f - lampX) / (Width * 0.5f);
+                var x = column * GridStep + 0.5f;
+                var dx = (x - lampX) / (Width * 0.5f);
                 var distance = MathF.Sqrt(dx * dx * 0.8f + dy * dy) / 1.3f;
                 var light = 1 - SmoothNoise.SmoothStep(0, 1, distance);
                 var vignette = 1 - 0.45f * SmoothNoise.SmoothStep(0.55f, 1.15f, distance);
-
                 var mottle = (SmoothNoise.At(x / 190f, y / 190f, style.Seed) - 0.5f) * style.Mottle
                     + (SmoothNoise.At(x / 46f, y / 46f, style.Seed + 1) - 0.5f) * style.Mottle * 0.6f;
-                if (style.IsLeather)
-                    mottle += (SmoothNoise.At(x / 9f, y / 9f, style.Seed + 2) - 0.5f) * 0.07f;
-
-                var weave = (((x + y) & 3) < 2 ? 0.5f : -0.5f) + (((x - y) & 3) < 2 ? 0.5f : -0.5f);
-                var speck = SmoothNoise.Hash(x, y, style.Seed + 3) - 0.5f;
-                var factor = vignette * (1 + mottle + weave * style.Weave + speck * grain);
-
+                var factor = vignette * (1 + mottle);
                 var t = light * light;
-                var r = style.Edge.R + (style.Center.R - style.Edge.R) * t;
-                var g = style.Edge.G + (style.Center.G - style.Edge.G) * t;
-                var b = style.Edge.B + (style.Center.B - style.Edge.B) * t;
-                PictureEffects.Store(pixels, (y * Width + x) * 4, r * factor, g * factor, b * factor);
+                var index = (row * GridWidth + column) * 3;
+                shading[index] = (style.Edge.R + (style.Center.R - style.Edge.R) * t) * factor;
+                shading[index + 1] = (style.Edge.G + (style.Center.G - style.Edge.G) * t) * factor;
+                shading[index + 2] = (style.Edge.B + (style.Center.B - style.Edge.B) * t) * factor;
             }
         }
+
+        return shading;
+    }
+
+    /// <summary>The coarse shading blended to the pixel, with the weave, the specks and the leather's tooling on top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void PaintClothRow(byte[] pixels, int y, FeltStyle style, float[] shading)
+    {
+        var grain = style.IsLeather ? 0.05f : 0.035f;
+        var upper = y / GridStep * GridWidth * 3;
+        var lower = upper + GridWidth * 3;
+        var fy = y % GridStep / (float)GridStep;
+        for (var x = 0; x < Width; x++)
+        {
+            var left = x / GridStep * 3;
+            var fx = x % GridStep / (float)GridStep;
+            var weave = (((x + y) & 3) < 2 ? 0.5f : -0.5f) + (((x - y) & 3) < 2 ? 0.5f : -0.5f);
+            var speck = SmoothNoise.Hash(x, y, style.Seed + 3) - 0.5f;
+            var detail = 1 + weave * style.Weave + speck * grain;
+            if (style.IsLeather)
+                detail = (detail + (SmoothNoise.At(x / 9f, y / 9f, style.Seed + 2) - 0.5f) * 0.07f) * Tooling(x + 0.5f, y + 0.5f);
+
+            var index = (y * Width + x) * 4;
+            pixels[index] = PictureEffects.ToByte(Blend(shading, upper + left, lower + left, fx, fy) * detail);
+            pixels[index + 1] = PictureEffects.ToByte(Blend(shading, upper + left + 1, lower + left + 1, fx, fy) * detail);
+            pixels[index + 2] = PictureEffects.ToByte(Blend(shading, upper + left + 2, lower + left + 2, fx, fy) * detail);
+            pixels[index + 3] = 255;
+        }
+    }
+
+    private static float Blend(float[] grid, int upper, int lower, float fx, float fy)
+    {
+        var top = grid[upper] + (grid[upper + 3] - grid[upper]) * fx;
+        var bottom = grid[lower] + (grid[lower + 3] - grid[lower]) * fx;
+        return top + (bottom - top) * fy;
     }
 
     /// <summary>A saddle stitch running round the leather, a little in from the rim.</summary>
     private static void PaintStitching(Painter painter, FeltStyle style)
     {
-        const float inset = 26;
+        const float inset = StitchInset;
         const float stitch = 9;
         const float gap = 7;
         var thread = ArtColor.Lighten(style.Center, 0.45f).WithAlpha(0.55f);
         var groove = Color.Black.WithAlpha(0.35f);
-        painter.StrokeRoundedRect(inset - 5, inset - 5, Width - 2 * inset + 10, Height - 2 * inset + 10, 26, 1.5f, Color.Black.WithAlpha(0.22f));
-        painter.StrokeRoundedRect(inset + 5, inset + 5, Width - 2 * inset - 10, Height - 2 * inset - 10, 16, 1.5f, Color.White.WithAlpha(0.05f));
         for (var x = inset + 20; x + stitch < Width - inset - 20; x += stitch + gap)
         {
             Stitch(painter, new Vector2(x, inset), new Vector2(x + stitch, inset), thread, groove);
@@ -85,6 +129,21 @@ internal static class TableFeltPainter
             Stitch(painter, new Vector2(inset, y), new Vector2(inset, y + stitch), thread, groove);
             Stitch(painter, new Vector2(Width - inset, y), new Vector2(Width - inset, y + stitch), thread, groove);
         }
+    }
+
+    /// <summary>A pressed groove outside the stitching and a faint ridge inside it, as tooled leather has.</summary>
+    private static float Tooling(float x, float y)
+    {
+        const float halfWidth = Width / 2f - StitchInset;
+        const float halfHeight = Height / 2f - StitchInset;
+        const float radius = 22;
+        var qx = MathF.Abs(x - Width / 2f) - halfWidth + radius;
+        var qy = MathF.Abs(y - Height / 2f) - halfHeight + radius;
+        var outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0));
+        var distance = outside + MathF.Min(MathF.Max(qx, qy), 0) - radius;
+        var groove = MathF.Max(0, 1 - MathF.Abs(distance - 6) / 1.2f);
+        var ridge = MathF.Max(0, 1 - MathF.Abs(distance + 6) / 1.2f);
+        return 1 - 0.3f * groove + 0.08f * ridge;
     }
 
     private static void Stitch(Painter painter, Vector2 from, Vector2 to, Color thread, Color groove)

@@ -25,7 +25,11 @@ internal static class TilePainter
     private const int EmblemSize = 92;
 
     public static readonly Vector3 DotPosition = new(0, -0.36f, 0);
-    public static readonly Vector3 EmblemPosition = new(0, 0.05f, 0);
+
+    /// <summary>A little above the value's place and a little smaller than its picture, clear of the dot below.</summary>
+    public static readonly Vector3 EmblemPosition = new(0, 0.09f, 0);
+
+    public static readonly Vector3 EmblemScale = new(0.9f, 0.9f, 1);
 
     public static readonly TileStyle[] Styles =
     [
@@ -38,6 +42,7 @@ internal static class TilePainter
             ArtColor.Hex("#BCA67C"),
             ArtColor.Hex("#8C7650").WithAlpha(0.55f),
             Color.Clear,
+            0,
             ArtColor.Hex("#ECE0C2"),
             ArtColor.Hex("#CDBB92"),
             [ArtColor.Hex("#D0202E"), ArtColor.Hex("#C47A00"), ArtColor.Hex("#1858C0"), ArtColor.Hex("#1C1E23")],
@@ -50,7 +55,8 @@ internal static class TilePainter
             ArtColor.Hex("#2C5DAA"),
             ArtColor.Hex("#163468"),
             ArtColor.Hex("#112A55").WithAlpha(0.8f),
-            ArtColor.Hex("#2C5DAA").WithAlpha(0.4f),
+            ArtColor.Hex("#2C5DAA").WithAlpha(0.35f),
+            2.5f,
             ArtColor.Hex("#DDE7F4"),
             ArtColor.Hex("#A9BCD8"),
             [ArtColor.Hex("#D81B3A"), ArtColor.Hex("#C27200"), ArtColor.Hex("#1250D2"), ArtColor.Hex("#0F131B")],
@@ -60,10 +66,10 @@ internal static class TilePainter
     public static TileDesign CreateDesign(TileStyle style) => new()
     {
         TileColors = [.. style.TileColors],
-        TileBackground = new Sprite($"Tile {style.Name}", PaintBackground(style), new PixelRect(0, 0, PictureWidth, PictureHeight), PixelsPerUnit),
+        TileBackground = Sprite.Whole(PaintBackground(style), PixelsPerUnit),
         FakeOkeyIcons = Sprite.Whole(PaintEmblem(style), PixelsPerUnit),
         FakeOkeyIconPosition = EmblemPosition,
-        FakeOkeyIconScale = Vector3.One,
+        FakeOkeyIconScale = EmblemScale,
         DotIcon = Sprite.Whole(PaintDot(style), PixelsPerUnit),
         DotBackgroundIcon = Sprite.Whole(PaintDotBackground(style), PixelsPerUnit),
         DotIconPosition = DotPosition,
@@ -78,8 +84,7 @@ internal static class TilePainter
     public static Picture PaintLiftedShadow()
     {
         var picture = new Picture("Tile Shadow", PictureWidth, PictureHeight);
-        var painter = new Painter(picture);
-        painter.DropShadowRoundedRect(Margin + 4, Margin + 4, BodyWidth - 8, BodyHeight - 8, CornerRadius, Color.Black.WithAlpha(0.5f), 14, new Vector2(0, 6));
+        PictureEffects.SoftShadowRoundedRect(picture, Margin + 4, Margin + 4, BodyWidth - 8, BodyHeight - 8, CornerRadius, Color.Black.WithAlpha(0.45f), 12, new Vector2(0, 6));
         return picture;
     }
 
@@ -87,8 +92,8 @@ internal static class TilePainter
     {
         var picture = new Picture($"Tile {style.Name}", PictureWidth, PictureHeight);
         var painter = new Painter(picture);
-        painter.DropShadowRoundedRect(Margin, Margin, BodyWidth, BodyHeight, CornerRadius, Color.Black.WithAlpha(0.34f), 11, new Vector2(0, 4));
-        painter.DropShadowRoundedRect(Margin, Margin, BodyWidth, BodyHeight, CornerRadius, Color.Black.WithAlpha(0.28f), 3, new Vector2(0, 1.5f));
+        PictureEffects.SoftShadowRoundedRect(picture, Margin, Margin, BodyWidth, BodyHeight, CornerRadius, Color.Black.WithAlpha(0.3f), 10, new Vector2(0, 4));
+        PictureEffects.SoftShadowRoundedRect(picture, Margin, Margin, BodyWidth, BodyHeight, CornerRadius, Color.Black.WithAlpha(0.28f), 2.5f, new Vector2(0, 1.5f));
         PaintBody(painter, style, Margin, Margin, BodyWidth, BodyHeight, CornerRadius, SideDepth);
         return picture;
     }
@@ -102,12 +107,14 @@ internal static class TilePainter
         painter.FillRoundedRect(x + 1, y + 1, width - 2, faceHeight, radius - 1, Brush.Linear(new Vector2(0, y), new Vector2(0, y + faceHeight), style.FaceTop, style.FaceBottom));
         painter.FillRoundedRect(x + 1, y + faceHeight - 3, width - 2, 4, 2, Color.Black.WithAlpha(0.06f));
         painter.StrokeRoundedRect(x + 1, y + 1, width - 2, faceHeight, radius - 1, 2, Brush.Linear(new Vector2(0, y), new Vector2(0, y + 26), Color.White.WithAlpha(0.95f), Color.White.WithAlpha(0)));
+        if (style.EdgeRim > 0)
+            painter.StrokeRoundedRect(x, y, width, height, radius, style.EdgeRim, Brush.Linear(new Vector2(0, y), new Vector2(0, bottom), ArtColor.Lighten(style.Side, 0.15f), style.SideDark));
         if (style.InnerRim.A > 0)
             painter.StrokeRoundedRect(x + 6, y + 6, width - 12, faceHeight - 10, radius - 5, 1.6f, style.InnerRim);
         painter.StrokeRoundedRect(x, y, width, height, radius, 1, style.Outline);
     }
 
-    /// <summary>White, so the tile colour tints it; darker towards the bottom for a little roundness.</summary>
+    /// <summary>White, so the tile colour tints it; shaded away from its highlight for a little roundness.</summary>
     private static Picture PaintDot(TileStyle style)
     {
         var picture = new Picture($"Dot {style.Name}", DotSize, DotSize);

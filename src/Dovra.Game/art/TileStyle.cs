@@ -5,6 +5,7 @@ namespace Dovra;
 /// <summary>The look of one tile design.</summary>
 /// <param name="Side">The tile's edge, seen below the face; <paramref name="SideDark"/> at its very bottom.</param>
 /// <param name="InnerRim">A line just inside the face's edge, or transparent for none.</param>
+/// <param name="EdgeRim">Width in pixels of a band of the edge colour round the whole face; 0 for none.</param>
 /// <param name="TileColors">Value and dot colours in <see cref="TileColor"/> order.</param>
 internal sealed record TileStyle(
     int Id,
@@ -15,6 +16,7 @@ internal sealed record TileStyle(
     Color SideDark,
     Color Outline,
     Color InnerRim,
+    float EdgeRim,
     Color DotBackground,
     Color DotBackgroundShade,
     Color[] TileColors,
