@@ -38,16 +38,17 @@ public sealed partial class GameArt
             var backgrounds = new ThemeInfo[TableFeltPainter.Rooms.Length];
             var tileThemes = new ThemeInfo[TilePainter.Styles.Length];
             var jobs = new List<Action>();
+            // A game is played in one room, so each cloth is painted when its room is first shown; the first room's
+            // cloth, which the menus show, is painted now.
             for (var id = 0; id < backgrounds.Length; id++)
             {
                 var room = id;
-                jobs.Add(() => backgrounds[room] = new ThemeInfo
-                {
-                    Type = ThemeType.Background,
-                    Id = room,
-                    InGameSprite = Sprite.Whole(TableFeltPainter.Paint(TableFeltPainter.Rooms[room]), TableFeltPainter.PixelsPerUnit),
-                });
+                backgrounds[room] = new ThemeInfo { Type = ThemeType.Background, Id = room };
+                backgrounds[room].PaintInGameSpriteWhenNeeded(
+                    () => Sprite.Whole(TableFeltPainter.Paint(TableFeltPainter.Rooms[room]), TableFeltPainter.PixelsPerUnit));
             }
+
+            jobs.Add(() => _ = backgrounds[0].InGameSprite);
 
             jobs.Add(() => set.RackBoard = Sprite.Whole(RackPainter.Paint(), RackPainter.PixelsPerUnit));
             for (var index = 0; index < tileThemes.Length; index++)

@@ -174,9 +174,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
     private static RackController BuildRack(GameHost host, GameArt art, int slotLayer, int areaLayer, out GameObject indicator)
     {
         var rackObject = host.CreateObject("Rack");
-        var first = TableLayout.RackSlot(0);
-        var last = TableLayout.RackSlot(Constants.RACK_SLOT_COUNT - 1);
-        rackObject.Transform.Position = new Vector3(TableLayout.RackCenterX, (first.Y + last.Y) / 2 - 0.05f, 0);
+        rackObject.Transform.Position = new Vector3(TableLayout.RackCenterX, TableLayout.RackBoardY, 0);
         rackObject.Tag = Constants.TAG_RACK_AREA;
         rackObject.Layer = areaLayer;
         var board = rackObject.AddComponent<SpriteRenderer>();
@@ -184,7 +182,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         board.SortingLayerName = "Rack";
         var area = rackObject.AddComponent<BoxCollider2D>();
         area.IsTrigger = true;
-        area.Size = art.RackBoard.WorldSize;
+        area.Size = GameArt.RackBoardSize;
 
         indicator = host.CreateObject("Rack Highlight", rackObject.Transform);
         var glow = indicator.AddComponent<SpriteRenderer>();

@@ -15,7 +15,11 @@ public static class TableLayout
     public const float MeldTopRowY = 3.75f;
 
     public const float RackSlotSpacing = 0.7f;
-    public const float RackRowSpacing = 1.05f;
+    /// <summary>From the top row's centre to the bottom row's, as the painted board has them.</summary>
+    public static float RackRowSpacing => GameArt.RackRowCentersY[0] - GameArt.RackRowCentersY[1];
+
+    /// <summary>The board's centre, placed so that its top row lies at <see cref="RackTopRowY"/>.</summary>
+    public static float RackBoardY => RackTopRowY - GameArt.RackRowCentersY[0];
     public const float RackCenterX = -0.3f;
     public const float RackTopRowY = -2.75f;
 
