@@ -14,6 +14,9 @@ public static class Program
     {
         switch (args.Length > 0 ? args[0] : "")
         {
+            case "headless-round":
+                Console.WriteLine(Match.HeadlessRound.Run(args.Length > 1 && int.TryParse(args[1], out var rounds) ? rounds : 10));
+                return;
             case "window-floor":
                 Console.WriteLine(BareRaylibFloor.Run(FrameCount(args)));
                 return;

@@ -17,7 +17,8 @@ public sealed class MainMenuScene : IScene
         var canvas = SceneKit.AddCanvas(host, "Menu Canvas");
         var background = SceneKit.AddImage(canvas.Transform, "Background", Engine.Rendering.Color.White, art.Themes.GetBackground(0).InGameSprite);
         background.RaycastTarget = false;
-        SceneKit.Rect(background).Stretch();
+        SceneKit.Place(background, new Vector2(0.5f, 0.5f), Vector2.Zero, canvas.ReferenceResolution);
+        background.GameObject.AddComponent<BackgroundScaler>();
         var title = SceneKit.AddText(canvas.Transform, "Title", "Dovra", 96, Palette.Ivory);
         title.Style.Bold = true;
         SceneKit.Place(title, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(800, 140));

@@ -116,6 +116,23 @@ public class RackTests
     }
 
     [Fact]
+    public void Dropping_left_of_an_occupied_slots_centre_slides_the_block_right()
+    {
+        using var table = new TableFixture();
+        var tiles = TakeAll(table, "Y2 B9 K11 R13");
+        table.ArrangeRack((tiles[0], 3), (tiles[1], 4), (tiles[2], 5), (tiles[3], 25));
+
+        table.Harness.DragWorld(tiles[3].Transform.Position, table.SlotPosition(3) - new System.Numerics.Vector3(0.1f, 0, 0));
+        table.Settle();
+
+        Assert.Same(tiles[3], table.TileInSlot(3));
+        Assert.Same(tiles[0], table.TileInSlot(4));
+        Assert.Same(tiles[1], table.TileInSlot(5));
+        Assert.Same(tiles[2], table.TileInSlot(6));
+        table.AssertAllTilesAccounted();
+    }
+
+    [Fact]
     public void A_block_from_the_row_start_cannot_slide_left_so_the_tile_takes_the_next_slot()
     {
         using var table = new TableFixture();

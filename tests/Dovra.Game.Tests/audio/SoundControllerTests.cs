@@ -1,0 +1,81 @@
+using Dovra.Engine;
+using Dovra.Engine.Audio;
+using Dovra.Engine.Testing;
+
+namespace Dovra.Game.Tests.audio;
+
+public class SoundControllerTests
+{
+    private static (HeadlessHarness Harness, SoundController Sound, AudioSource Source) Create()
+    {
+        var harness = new HeadlessHarness();
+        SoundController sound = null!;
+        AudioSource source = null!;
+        harness.Host.Construct(() =>
+        {
+            var soundObject = harness.Host.CreateObject("Sound");
+            source = soundObject.AddComponent<AudioSource>();
+            sound = soundObject.AddComponent<SoundController>();
+            var clips = GameSounds.Shared;
+            sound.Configure(source, clips.General, clips.Menu, clips.Game);
+        });
+        harness.Step();
+        return (harness, sound, source);
+    }
+
+    public static TheoryData<string, int, bool> Requests => new()
+    {
+        { "general", (int)SoundController.SoundClip.Click, true },
+        { "menu", (int)SoundController.SoundClip.Click, false },
+        { "menu", (int)SoundController.SoundClip.GiftAccepted, true },
+        { "game", (int)SoundController.SoundClip.ClickDraw, true },
+        { "game", (int)SoundController.SoundClip.Click, false },
+        { "game", (int)SoundController.SoundClip.Pot, false },
+        { "game", (int)SoundController.SoundClip.DragFood, false },
+        { "general", (int)SoundController.SoundClip.Pot, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void Each_player_plays_only_its_own_ids(string player, int id, bool plays)
+    {
+        var (harness, sound, source) = Create();
+        using var _ = harness;
+        var clip = (SoundController.SoundClip)id;
+        switch (player)
+        {
+            case "general": sound.PlayGeneralSound(clip); break;
+            case "menu": sound.PlayMenuSound(clip); break;
+            default: sound.PlayGameSound(clip); break;
+        }
+
+        Assert.Equal(plays, source.IsPlaying);
+    }
+
+    [Fact]
+    public void With_sound_off_nothing_plays_and_switching_off_cuts_what_plays()
+    {
+        var (harness, sound, source) = Create();
+        using var _ = harness;
+        sound.PlayGameSound(SoundController.SoundClip.Applause);
+        Assert.True(source.IsPlaying);
+
+        sound.SetSoundEnabled(false);
+        Assert.False(source.IsPlaying);
+        sound.PlayRandomSound(SoundController.DropSounds);
+        sound.PlayGeneralSound(SoundController.SoundClip.Click);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_random_drop_is_one_of_the_three_drops()
+    {
+        var (harness, sound, _) = Create();
+        using var __ = harness;
+        for (var i = 0; i < 20; i++)
+        {
+            sound.PlayRandomSound(SoundController.DropSounds);
+            Assert.Contains(sound.LastPlayed!.Value, SoundController.DropSounds);
+        }
+    }
+}
