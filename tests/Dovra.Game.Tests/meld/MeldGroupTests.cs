@@ -136,8 +136,7 @@ public class MeldGroupTests
 
         Assert.Equal(line, table.LineAt(row, slot));
         Assert.Equal(taken, tile.Location == TileLocation.MeldArea);
-        table.Meld.CheckAllRowsAreValid();
-        table.AssertTableCommitted();
+        table.AssertTableConsistent();
     }
 
     [Fact]
