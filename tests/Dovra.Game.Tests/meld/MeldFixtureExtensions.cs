@@ -126,7 +126,7 @@ internal static class MeldFixtureExtensions
 
     /// <summary>
     /// Takes the written tiles out of the draw pile, face up, for the caller to lay on the table. A wanted tile in
-    /// a bot's hand first changes places with the pile's bottom tile; tiles in the rack are not taken.
+    /// a bot's hand, or in the rack when no other copy is free, first changes places with the pile's bottom tile.
     /// </summary>
     public static List<Tiles> PullFromPile(this TableFixture table, string tiles)
     {
@@ -134,14 +134,17 @@ internal static class MeldFixtureExtensions
         var pile = table.Pile.RemainingTiles;
         foreach (var wanted in Parse(tiles))
         {
-            var tile = table.Main.GameTiles.First(t => Matches(t, wanted) && !pulled.Contains(t) && IsOffTableAndRack(table, t));
+            var rack = table.RackTiles();
+            var tile = table.Main.GameTiles
+                .Where(t => Matches(t, wanted) && !pulled.Contains(t) && t.Location != TileLocation.MeldArea && t != table.Refs.FaceUpTileSlot?.GetFaceUpTile)
+                .OrderBy(rack.Contains)
+                .First();
+            if (rack.Contains(tile))
+                SwapOutOfRack(table, tile, pile);
+            else if (!pile.Contains(tile))
+                table.Main.BotControllers.First(b => b.Hand.Contains(tile)).ReplaceInHand(tile, pile[0]);
             if (!pile.Contains(tile))
-            {
-                var bot = table.Main.BotControllers.First(b => b.Hand.Contains(tile));
-                var bottom = pile[0];
-                bot.ReplaceInHand(tile, bottom);
                 pile[0] = tile;
-            }
 
             pile.Remove(tile);
             tile.SetFrontFaceVisibility(true);
@@ -149,6 +152,25 @@ internal static class MeldFixtureExtensions
         }
 
         return pulled;
+    }
+
+    private static void SwapOutOfRack(TableFixture table, Tiles tile, List<Tiles> pile)
+    {
+        var rack = table.Rack;
+        var slot = tile.CurrentSlot!;
+        slot.DiscardTile();
+        if (tile.CurrentTileGroup is { } group)
+        {
+            rack.TileGroups.Remove(group);
+            group.DestroyItself(rack);
+        }
+
+        rack.RemoveTileOnDiscard(tile);
+        var bottom = pile[0];
+        bottom.SetFrontFaceVisibility(true);
+        bottom.GameObject.SetActive(true);
+        rack.AddTileToRack(bottom, slot, sound: false);
+        table.Settle();
     }
 
     /// <summary>Offers a tile from the draw pile to a bot's operation; it goes back unless it was laid on the table.</summary>
