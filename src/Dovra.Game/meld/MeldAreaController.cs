@@ -1,9 +1,26 @@
 using Dovra;
 using Dovra.Engine;
 
-/// <summary>The shared meld table: its rows, whether it takes the player's tiles, and each turn's bookkeeping.</summary>
+/// <summary>
+/// The shared meld table: its rows, whether it takes the player's tiles, each turn's bookkeeping, the checks that
+/// decide whether the player's turn stands, the undo of a turn, and the auto-meld and undo buttons.
+/// </summary>
 public sealed class MeldAreaController : Component
 {
+    public const string UNDO_NOTHING_KEY = "Game_Warning_Message_0";
+    public const string AUTO_MELD_NO_GROUP_KEY = "Game_Warning_Message_1";
+    public const string NOTHING_CHANGED_KEY = "Game_Warning_Message_2";
+    public const string NO_RACK_TILE_KEY = "Game_Warning_Message_3";
+    public const string FIRST_MELD_TOO_LOW_KEY = "Game_Warning_Message_4";
+    public const string FIRST_MELD_MOVED_TILES_KEY = "Game_Warning_Message_5";
+    public const string INVALID_GROUP_KEY = "Game_Warning_Message_6";
+    public const string TOO_MANY_SETS_KEY = "Game_Warning_Message_8";
+    public const string NO_ROOM_KEY = "Game_Warning_Message_9";
+
+    private const int ColorCount = 4;
+    private const int CopyCount = 2;
+    private const int ValueCount = 13;
+
     private MeldRow[] _meldRows = [];
     private GameObject? _interactionBlocker;
     private List<MeldRow> _changedRowsInTurn = new();
@@ -46,6 +63,221 @@ public sealed class MeldAreaController : Component
 
     public void OnRowConditionChanged(MeldRow row) => _changedRowsInTurn.Add(row);
 
+    /// <summary>Judges the player's turn on the table and, when it stands, commits it. Warns when it does not.</summary>
+    public bool CheckTurnEndingCondition()
+    {
+        if (_changedRowsInTurn.Count == 0)
+        {
+            ShowWarning(NOTHING_CHANGED_KEY);
+            return false;
+        }
+
+        if (_addedTilesThisTurn.Count == 0)
+        {
+            ShowWarning(NO_RACK_TILE_KEY);
+            return false;
+        }
+
+        var proceed = true;
+        var warned = false;
+        if (References.Inst?.PlayerCont?.IsFirstMeldMade != true)
+        {
+            if (ScoreOfLaidGroups() < Constants.FIRST_MELD_POINT)
+            {
+                ShowWarning(FIRST_MELD_TOO_LOW_KEY);
+                proceed = false;
+                warned = true;
+            }
+            else if (HasMeldTilesMovedInTurn())
+            {
+                ShowWarning(FIRST_MELD_MOVED_TILES_KEY);
+                proceed = false;
+                warned = true;
+            }
+        }
+
+        CheckAllRowsBeforehand();
+        if (CheckAllRepetitiveCount() > Constants.REPETITIVE_GROUP_COUNT_LIMIT)
+            return RejectAndUndo(TOO_MANY_SETS_KEY);
+
+        if (!CheckTotalCountValidityOfGroups())
+            return RejectAndUndo(NO_ROOM_KEY);
+
+        foreach (var row in _changedRowsInTurn)
+        {
+            if (!row.IsRowValid())
+                return RejectAndUndo(warned ? null : INVALID_GROUP_KEY);
+        }
+
+        if (!proceed)
+            return RejectAndUndo(null);
+
+        if (!RelocateGroupsInWrongSlots())
+            return false;
+
+        OnSuccesfulMeld();
+        return true;
+    }
+
+    // Only the groups the arranger finds among the laid tiles count, however they lie on the table.
+    private int ScoreOfLaidGroups()
+    {
+        // The arranger hands the tiles to its own groups; the laid tiles keep the rack groups they had.
+        var rackGroups = _addedTilesThisTurn.Select(tile => tile.CurrentTileGroup).ToArray();
+        var groups = new List<TileGroup>();
+        GameDynamics.SortTiles(_addedTilesThisTurn, groups, new List<Tiles>());
+        for (var i = 0; i < rackGroups.Length; i++)
+            _addedTilesThisTurn[i].SetCurrentTileGroup(rackGroups[i]);
+        return GameDynamics.CalculateScoreFromTileGroups(groups);
+    }
+
+    private bool RejectAndUndo(string? warningKey)
+    {
+        ResetMeldArea();
+        if (warningKey != null)
+            ShowWarning(warningKey);
+        PlaySound(SoundController.SoundClip.Notification);
+        return false;
+    }
+
+    /// <summary>
+    /// Moves each group lying where it may not into the last row that takes it. When some group finds no row, the
+    /// turn is undone so that no tile is left off the table's slots.
+    /// </summary>
+    private bool RelocateGroupsInWrongSlots()
+    {
+        var misplaced = new List<MeldGroup>();
+        foreach (var row in _changedRowsInTurn.ToArray())
+            misplaced.AddRange(row.GetGroupsInWrongSlots());
+
+        for (var i = misplaced.Count - 1; i >= 0; i--)
+        {
+            if (PlaceGroupFromLastRow(misplaced[i]))
+                continue;
+
+            ResetMeldArea();
+            RestoreTilesOffSlots(misplaced);
+            ShowWarning(NO_ROOM_KEY);
+            PlaySound(SoundController.SoundClip.Notification);
+            return false;
+        }
+
+        return true;
+    }
+
+    // After an undo every table tile lies on its start-of-turn slot, so the start slots of these are free.
+    private static void RestoreTilesOffSlots(List<MeldGroup> groups)
+    {
+        foreach (var group in groups)
+        {
+            foreach (var tile in group.TilesInGroup)
+            {
+                if (tile.Location == TileLocation.MeldArea && tile.CurrentMeldSlot == null && tile.OriginalMeldSlot is { } original)
+                    original.AddToSlotOnFailedTurn(tile);
+            }
+        }
+    }
+
+    private bool PlaceGroupFromLastRow(MeldGroup group)
+    {
+        for (var r = _meldRows.Length - 1; r >= 0; r--)
+        {
+            if (_meldRows[r].AddGroupToRow(group))
+                return true;
+        }
+
+        return false;
+    }
+
+    public bool HasMeldTilesMovedInTurn()
+    {
+        foreach (var row in _changedRowsInTurn)
+        {
+            if (row.HasRowTilesMovedInTurn())
+                return true;
+        }
+
+        return false;
+    }
+
+    public void CheckAllRowsBeforehand()
+    {
+        foreach (var row in _meldRows)
+            row.IsRowValid();
+    }
+
+    /// <summary>The sets among all rows' current groups.</summary>
+    public int CheckAllRepetitiveCount()
+    {
+        var count = 0;
+        foreach (var row in _meldRows)
+            count += GameDynamics.GetRepetitiveGroupCount(row.CurrentGroups);
+        return count;
+    }
+
+    /// <summary>Whether the runs of every colour can be spread over the two copies of each tile without overlap.</summary>
+    public bool CheckTotalCountValidityOfGroups()
+    {
+        var occupied = new bool[ColorCount, CopyCount, ValueCount];
+        var result = true;
+        foreach (var row in _meldRows)
+        {
+            foreach (var group in row.CurrentGroups)
+            {
+                if (group.GroupType != GroupType.Sequential)
+                    continue;
+
+                var first = group.FirstSequentialValue - 1;
+                var last = first + group.GroupLength - 1;
+                if (first < 0 || last >= ValueCount)
+                {
+                    result = false;
+                    continue;
+                }
+
+                var color = (int)group.GroupColor;
+                var copy = 0;
+                while (copy < CopyCount && IsAnyMarked(occupied, color, copy, first, last))
+                    copy++;
+                if (copy == CopyCount)
+                {
+                    result = false;
+                    continue;
+                }
+
+                for (var position = first; position <= last; position++)
+                    occupied[color, copy, position] = true;
+            }
+        }
+
+        return result;
+    }
+
+    private static bool IsAnyMarked(bool[,,] occupied, int color, int copy, int first, int last)
+    {
+        for (var position = first; position <= last; position++)
+        {
+            if (occupied[color, copy, position])
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Commits the player's turn: the changed rows' tiles now belong to the table.</summary>
+    public void OnSuccesfulMeld()
+    {
+        foreach (var row in _changedRowsInTurn)
+        {
+            row.ResetRowOnTurnEnd(true);
+            row.IsRowValid();
+        }
+
+        References.Inst?.RackController?.RemoveTilesOnMeld(_addedTilesThisTurn);
+        _addedTilesThisTurn = new List<Tiles>();
+        _changedRowsInTurn = new List<MeldRow>();
+    }
+
     /// <summary>Undoes the turn's table moves: laid tiles go back to the rack, moved table tiles to their slots.</summary>
     public void ResetMeldArea()
     {
@@ -60,6 +292,7 @@ public sealed class MeldAreaController : Component
         _changedRowsInTurn = new List<MeldRow>();
     }
 
+    /// <summary>Returns the tiles laid from the rack this turn, the last laid first, each to the rack's next empty slot.</summary>
     public void SendTilesBackToRack()
     {
         var rack = References.Inst?.RackController;
@@ -77,11 +310,105 @@ public sealed class MeldAreaController : Component
         }
     }
 
-    /// <summary>Judges the player's turn on the table; the full checks come with the table rules.</summary>
-    public bool CheckTurnEndingCondition()
+    /// <summary>The bots' commit: every row's tiles belong to the table, and every row's groups are rebuilt.</summary>
+    public void CheckAllRowsAreValid()
     {
-        References.Inst?.MessageCont?.ShowMessage(LocalizationManager.GetLocalizedText("Game_Warning_Checks_Pending"));
+        foreach (var row in _meldRows)
+        {
+            row.ResetRowOnTurnEnd(true);
+            row.IsRowValid();
+        }
+
+        _changedRowsInTurn = new List<MeldRow>();
+        _addedTilesThisTurn = new List<Tiles>();
+    }
+
+    public void RemoveAllAddedTiles() => _addedTilesThisTurn = new List<Tiles>();
+
+    /// <summary>Offers the tile to the rows from the first; true once a group has taken it.</summary>
+    public bool CheckGivenTilePlaceable(Tiles tile)
+    {
+        foreach (var row in _meldRows)
+        {
+            if (row.CheckGivenTilePlaceable(tile))
+                return true;
+        }
+
         return false;
+    }
+
+    /// <summary>The tiles of every group on the table, row by row, after a fresh validity pass.</summary>
+    public List<Tiles> GetAllTiles()
+    {
+        var tiles = new List<Tiles>();
+        foreach (var row in _meldRows)
+        {
+            row.IsRowValid();
+            foreach (var group in row.CurrentGroups)
+                tiles.AddRange(group.TilesInGroup);
+        }
+
+        return tiles;
+    }
+
+    /// <summary>Takes every group off the table, so that the bots can lay it out anew.</summary>
+    public void DeleteAllMeldGroups()
+    {
+        foreach (var row in _meldRows)
+            row.RemoveAllMeldGroups();
+    }
+
+    /// <summary>The auto-meld button: lays every group of the rack into a row where it fits; the turn goes on.</summary>
+    public void OnAutoMeldPressed()
+    {
+        PlaySound(SoundController.SoundClip.ClickDraw);
+        var refs = References.Inst;
+        if (refs?.PlayerCont is { IsPlayerWaiting: true })
+        {
+            ShowWarning(PlayerController.NOT_YOUR_TURN_KEY);
+            return;
+        }
+
+        if (refs?.RackController is not { } rack || rack.TileGroups.Count == 0)
+        {
+            ShowWarning(AUTO_MELD_NO_GROUP_KEY);
+            return;
+        }
+
+        var rackGroups = rack.TileGroups;
+        for (var i = rackGroups.Count - 1; i >= 0; i--)
+        {
+            var group = MeldGroup.CreateGroup(rackGroups[i].TileList, rackGroups[i].GetGroupType());
+            if (PlaceGroupFromLastRow(group))
+                continue;
+
+            ResetMeldArea();
+            ShowWarning(NO_ROOM_KEY);
+            PlaySound(SoundController.SoundClip.Notification);
+            return;
+        }
+
+        for (var i = rackGroups.Count - 1; i >= 0; i--)
+            rackGroups[i].DestroyOnAutoMeld();
+    }
+
+    /// <summary>The undo button: the tiles laid from the rack this turn go back; moved table tiles stay.</summary>
+    public void OnUndoPressed()
+    {
+        PlaySound(SoundController.SoundClip.ClickDraw);
+        if (References.Inst?.PlayerCont is { IsPlayerWaiting: true })
+        {
+            ShowWarning(PlayerController.NOT_YOUR_TURN_KEY);
+            return;
+        }
+
+        if (_changedRowsInTurn.Count == 0)
+        {
+            ShowWarning(UNDO_NOTHING_KEY);
+            return;
+        }
+
+        SendTilesBackToRack();
     }
 
     /// <summary>Every tile lying on the table.</summary>
@@ -99,4 +426,9 @@ public sealed class MeldAreaController : Component
 
         return tiles;
     }
+
+    private static void ShowWarning(string key) =>
+        References.Inst?.MessageCont?.ShowMessage(LocalizationManager.GetLocalizedText(key));
+
+    private static void PlaySound(SoundController.SoundClip clip) => References.Inst?.SoundCont?.PlayGameSound(clip);
 }

@@ -11,4 +11,22 @@ public partial class TileGroup
 
         TileList.Clear();
     }
+
+    /// <summary>
+    /// Removes a group whose tiles now lie on the meld table from the rack: the tiles leave their rack slots and
+    /// do not become loose rack tiles.
+    /// </summary>
+    public void DestroyOnAutoMeld()
+    {
+        foreach (var tile in TileList)
+        {
+            if (tile.CurrentSlot is { } slot && slot.TileInSlot == tile)
+                slot.DiscardTile();
+            tile.SetCurrentTileGroup(null);
+            tile.SetCurrentSlot(null);
+        }
+
+        References.Inst?.RackController?.TileGroups.Remove(this);
+        TileList.Clear();
+    }
 }
