@@ -69,7 +69,13 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var reorderPlace = SceneKit.AddAnchor(host, "Reorder Place", TableLayout.ReorderButton, gameButtons.Transform);
         var endTurn = SceneKit.AddWorldButton(host, art.ButtonPrimary, canvas.Transform, "End Turn Button", "Game_Button_EndTurn", endTurnPlace, Vector2.Zero, new Vector2(164, 56));
         endTurn.OnClick += player.OnPlayerTurnEndAttempted;
-        var reorder = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Reorder Button", "Game_Button_Reorder", reorderPlace, Vector2.Zero, new Vector2(164, 48));
+        var reorder = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Reorder Button", "Game_Button_Reorder", reorderPlace, Vector2.Zero, new Vector2(78, 44));
+        var undoPlace = SceneKit.AddAnchor(host, "Undo Place", TableLayout.UndoButton, gameButtons.Transform);
+        var undo = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Undo Button", "Game_Button_Undo", undoPlace, Vector2.Zero, new Vector2(78, 44));
+        undo.OnClick += meld.OnUndoPressed;
+        var autoMeldPlace = SceneKit.AddAnchor(host, "Auto Meld Place", TableLayout.AutoMeldButton, gameButtons.Transform);
+        var autoMeld = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Auto Meld Button", "Game_Button_AutoMeld", autoMeldPlace, Vector2.Zero, new Vector2(164, 42));
+        autoMeld.OnClick += meld.OnAutoMeldPressed;
         reorder.OnClick += () =>
         {
             refs.SoundCont?.PlayGeneralSound(SoundController.SoundClip.Click);

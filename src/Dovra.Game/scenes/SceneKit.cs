@@ -95,7 +95,10 @@ public static class SceneKit
         button.TargetGraphic = image;
         if (labelKey != null)
         {
-            var label = AddLocalizedText(image.Transform, name + " Label", labelKey, size.Y * 0.42f, Palette.Ivory);
+            // Long words (German, Spanish) get a smaller size so that they stay inside narrow buttons.
+            var text = LocalizationManager.GetLocalizedText(labelKey);
+            var fontSize = MathF.Min(size.Y * 0.42f, (size.X - 12) / (0.56f * Math.Max(1, text.Length)));
+            var label = AddText(image.Transform, name + " Label", text, fontSize, Palette.Ivory);
             label.Style.Bold = true;
             Rect(label).Stretch(8, 4, 8, 4);
         }

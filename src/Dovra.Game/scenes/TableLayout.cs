@@ -42,7 +42,9 @@ public static class TableLayout
 
     public static readonly Vector3 GameButtons = new(8.889f, RackTopRowY, 0);
     public static readonly Vector3 EndTurnButton = new(7.55f, -2.9f, 0);
-    public static readonly Vector3 ReorderButton = new(7.55f, -3.85f, 0);
+    public static readonly Vector3 ReorderButton = new(7.0f, -3.85f, 0);
+    public static readonly Vector3 UndoButton = new(8.1f, -3.85f, 0);
+    public static readonly Vector3 AutoMeldButton = new(7.55f, -2.12f, 0);
     public static readonly Vector3 OverflowSpot = new(5.3f, -3.3f, 0);
 
     public static Vector3 MeldSlot(int row, int slot) =>
