@@ -98,19 +98,31 @@ public sealed class MeldAreaController : Component
 
         CheckAllRowsBeforehand();
         if (CheckAllRepetitiveCount() > Constants.REPETITIVE_GROUP_COUNT_LIMIT)
-            return RejectAndUndo(TOO_MANY_SETS_KEY);
+        {
+            ShowWarning(TOO_MANY_SETS_KEY);
+            return UndoRejectedTurn();
+        }
 
         if (!CheckTotalCountValidityOfGroups())
-            return RejectAndUndo(NO_ROOM_KEY);
+        {
+            ShowWarning(NO_ROOM_KEY);
+            return UndoRejectedTurn();
+        }
 
         foreach (var row in _changedRowsInTurn)
         {
-            if (!row.IsRowValid())
-                return RejectAndUndo(warned ? null : INVALID_GROUP_KEY);
+            if (row.IsRowValid())
+                continue;
+
+            ResetMeldArea();
+            if (!warned)
+                ShowWarning(INVALID_GROUP_KEY);
+            PlaySound(SoundController.SoundClip.Notification);
+            return false;
         }
 
         if (!proceed)
-            return RejectAndUndo(null);
+            return UndoRejectedTurn();
 
         if (!RelocateGroupsInWrongSlots())
             return false;
@@ -119,10 +131,10 @@ public sealed class MeldAreaController : Component
         return true;
     }
 
-    // Only the groups the arranger finds among the laid tiles count, however they lie on the table.
+    // Only the groups the arranger finds among the laid tiles count, however they lie on the table. The arranger
+    // hands the tiles to groups of its own; the tiles' group references are put back as they were.
     private int ScoreOfLaidGroups()
     {
-        // The arranger hands the tiles to its own groups; the laid tiles keep the rack groups they had.
         var rackGroups = _addedTilesThisTurn.Select(tile => tile.CurrentTileGroup).ToArray();
         var groups = new List<TileGroup>();
         GameDynamics.SortTiles(_addedTilesThisTurn, groups, new List<Tiles>());
@@ -131,11 +143,9 @@ public sealed class MeldAreaController : Component
         return GameDynamics.CalculateScoreFromTileGroups(groups);
     }
 
-    private bool RejectAndUndo(string? warningKey)
+    private bool UndoRejectedTurn()
     {
         ResetMeldArea();
-        if (warningKey != null)
-            ShowWarning(warningKey);
         PlaySound(SoundController.SoundClip.Notification);
         return false;
     }

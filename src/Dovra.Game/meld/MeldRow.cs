@@ -18,8 +18,6 @@ public sealed class MeldRow : Component
 
     public TileColor RowColor => _rowColor;
 
-    internal List<Tiles> RowTiles => _rowTiles;
-
     /// <summary>Scene data: the row's 23 slots in order and the colour of the runs it holds.</summary>
     public void Configure(MeldSlot[] slots, TileColor rowColor)
     {
