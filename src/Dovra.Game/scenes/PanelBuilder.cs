@@ -8,7 +8,8 @@ namespace Dovra.Scenes;
 /// <summary>Builds a seat's panel: avatar in its timer ring, name, level and gold, and the chat bubble.</summary>
 public static class PanelBuilder
 {
-    public static readonly Vector2 WideSize = new(236, 84);
+    /// <summary>The top seat's panel is slim so that it fits above the table's first row.</summary>
+    public static readonly Vector2 WideSize = new(250, 60);
     public static readonly Vector2 TallSize = new(128, 158);
 
     public static PlayerProfile Build(GameHost host, GameArt art, Transform canvas, string name, Transform anchor, bool isHuman, bool vertical, Vector2 bubbleOffset)
@@ -25,21 +26,22 @@ public static class PanelBuilder
 
         // The avatar sits at the left of a wide panel and at the top of a tall one.
         var avatarAnchor = vertical ? new Vector2(0.5f, 1) : new Vector2(0, 0.5f);
-        var avatarOffset = vertical ? new Vector2(0, -44) : new Vector2(42, 0);
+        var avatarOffset = vertical ? new Vector2(0, -44) : new Vector2(32, 0);
+        var avatarSize = vertical ? 64f : 46f;
         var timer = SceneKit.AddImage(panel.Transform, "Timer", isHuman ? Palette.Gold : Palette.TimerGreen, art.TimerRing);
         timer.FillMethod = FillMethod.Radial360;
         timer.RaycastTarget = false;
-        SceneKit.Place(timer, avatarAnchor, avatarOffset, new Vector2(78, 78));
+        SceneKit.Place(timer, avatarAnchor, avatarOffset, new Vector2(avatarSize + 14, avatarSize + 14));
         timer.GameObject.SetActive(false);
         profile.Timer = timer;
 
         var avatar = SceneKit.AddImage(panel.Transform, "Avatar", Color.White, null);
         avatar.RaycastTarget = false;
-        SceneKit.Place(avatar, avatarAnchor, avatarOffset, new Vector2(64, 64));
+        SceneKit.Place(avatar, avatarAnchor, avatarOffset, new Vector2(avatarSize, avatarSize));
         profile.PlayerAvatarImage = avatar;
         var frame = SceneKit.AddImage(panel.Transform, "Avatar Frame", Color.White, art.AvatarFrame);
         frame.RaycastTarget = false;
-        SceneKit.Place(frame, avatarAnchor, avatarOffset, new Vector2(70, 70));
+        SceneKit.Place(frame, avatarAnchor, avatarOffset, new Vector2(avatarSize + 6, avatarSize + 6));
 
         if (vertical)
         {
@@ -49,9 +51,9 @@ public static class PanelBuilder
         }
         else
         {
-            profile.PlayerName = AddLine(panel.Transform, "Name", 20, Palette.Ivory, new Vector2(86 + 71, -20), TextAlignment.Left, bold: true, width: 142);
-            profile.PlayerLevel = AddLine(panel.Transform, "Level", 15, Palette.Mist, new Vector2(86 + 71, -42), TextAlignment.Left, bold: false, width: 142);
-            profile.PlayerGold = AddLine(panel.Transform, "Gold", 17, Palette.Gold, new Vector2(86 + 71, -64), TextAlignment.Left, bold: true, width: 142);
+            profile.PlayerName = AddLine(panel.Transform, "Name", 19, Palette.Ivory, new Vector2(64 + 90, -17), TextAlignment.Left, bold: true, width: 180);
+            profile.PlayerLevel = AddLine(panel.Transform, "Level", 14, Palette.Mist, new Vector2(64 + 45, -42), TextAlignment.Left, bold: false, width: 90);
+            profile.PlayerGold = AddLine(panel.Transform, "Gold", 16, Palette.Gold, new Vector2(64 + 135, -42), TextAlignment.Right, bold: true, width: 90);
         }
 
         var bubble = SceneKit.AddImage(holder.Transform, "Chat Bubble", Color.White, art.ChatBubble);

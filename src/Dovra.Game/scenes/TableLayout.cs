@@ -24,8 +24,8 @@ public static class TableLayout
     public const float RackTopRowY = -2.75f;
 
     public static readonly Vector3 TileParent = new(-4.5f, 3.3f, 0);
-    public static readonly Vector3 DrawPile = new(7.7f, -0.75f, 0);
-    public static readonly Vector3 FaceUpSlot = new(7.7f, 1.3f, 0);
+    public static readonly Vector3 DrawPile = new(7.7f, -0.4f, 0);
+    public static readonly Vector3 FaceUpSlot = new(7.7f, 1.5f, 0);
     /// <summary>The right-hand column hangs from the right edge of the designed view, so it follows wider windows.</summary>
     public static readonly Vector3 RightPanel = new(8.889f, 0, 0);
 
@@ -34,7 +34,7 @@ public static class TableLayout
 
     public static readonly Vector3 HumanPanel = new(-7.92f, -3.3f, 0);
     public static readonly Vector3 RightBotPanel = new(7.7f, 3.45f, 0);
-    public static readonly Vector3 TopBotPanel = new(-0.3f, 4.52f, 0);
+    public static readonly Vector3 TopBotPanel = new(-0.3f, 4.57f, 0);
     public static readonly Vector3 LeftBotPanel = new(-7.92f, 1.4f, 0);
 
     /// <summary>The table's right anchor: 1.8 units from the right edge of the designed view, so 16:9 keeps the column's size.</summary>
@@ -44,7 +44,7 @@ public static class TableLayout
     public static readonly Vector3 EndTurnButton = new(7.55f, -2.9f, 0);
     public static readonly Vector3 ReorderButton = new(7.0f, -3.85f, 0);
     public static readonly Vector3 UndoButton = new(8.1f, -3.85f, 0);
-    public static readonly Vector3 AutoMeldButton = new(7.55f, -2.12f, 0);
+    public static readonly Vector3 AutoMeldButton = new(7.55f, -2.18f, 0);
     public static readonly Vector3 OverflowSpot = new(5.3f, -3.3f, 0);
 
     public static Vector3 MeldSlot(int row, int slot) =>
