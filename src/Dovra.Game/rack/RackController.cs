@@ -312,8 +312,8 @@ public sealed class RackController : Component
                 AddTileToRemaining(match);
         }
 
-        StableSort(_allTileGroups, static (a, b) => b.TileList.Count.CompareTo(a.TileList.Count));
-        StableSort(_remainingTiles, static (a, b) => a.Value.CompareTo(b.Value));
+        ListSorting.StableSort(_allTileGroups, static (a, b) => b.TileList.Count.CompareTo(a.TileList.Count));
+        ListSorting.StableSort(_remainingTiles, static (a, b) => a.Value.CompareTo(b.Value));
     }
 
     private static Tiles? TakeMatching(List<Tiles> pool, Sorter.TileData entry)
@@ -330,22 +330,6 @@ public sealed class RackController : Component
         }
 
         return null;
-    }
-
-    private static void StableSort<T>(List<T> list, Comparison<T> comparison)
-    {
-        for (var i = 1; i < list.Count; i++)
-        {
-            var entry = list[i];
-            var j = i - 1;
-            while (j >= 0 && comparison(list[j], entry) > 0)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-
-            list[j + 1] = entry;
-        }
     }
 
     public void GroupTiles(List<Tiles> givenTiles, GroupType gruopType)

@@ -15,10 +15,7 @@ public sealed class MainMenuScene : IScene
         var refs = SceneKit.AddReferences(host);
         refs.SoundCont = SceneKit.AddSound(host);
         var canvas = SceneKit.AddCanvas(host, "Menu Canvas");
-        var background = SceneKit.AddImage(canvas.Transform, "Background", Engine.Rendering.Color.White, art.Themes.GetBackground(0).InGameSprite);
-        background.RaycastTarget = false;
-        SceneKit.Place(background, new Vector2(0.5f, 0.5f), Vector2.Zero, canvas.ReferenceResolution);
-        background.GameObject.AddComponent<BackgroundScaler>();
+        SceneKit.AddCoverBackground(canvas, art.Themes.GetBackground(0).InGameSprite);
         var title = SceneKit.AddText(canvas.Transform, "Title", "Dovra", 96, Palette.Ivory);
         title.Style.Bold = true;
         SceneKit.Place(title, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(800, 140));

@@ -61,6 +61,16 @@ public static class SceneKit
         return anchor.Transform;
     }
 
+    /// <summary>A full-window picture that keeps its proportions and covers windows of any shape.</summary>
+    public static Image AddCoverBackground(Canvas canvas, Sprite? sprite)
+    {
+        var background = AddImage(canvas.Transform, "Background", Color.White, sprite);
+        background.RaycastTarget = false;
+        Place(background, new Vector2(0.5f, 0.5f), Vector2.Zero, canvas.ReferenceResolution);
+        background.GameObject.AddComponent<BackgroundScaler>();
+        return background;
+    }
+
     public static Image AddImage(Transform parent, string name, Color color, Sprite? sprite = null)
     {
         var gameObject = parent.GameObject.Host.CreateUiObject(name, parent);

@@ -16,10 +16,7 @@ public sealed class SplashScene : IScene
         SceneKit.AddCamera(host, 5, Palette.FeltDark);
         SceneKit.AddReferences(host);
         var canvas = SceneKit.AddCanvas(host, "Splash Canvas");
-        var background = SceneKit.AddImage(canvas.Transform, "Background", Color.White, cloth);
-        background.RaycastTarget = false;
-        SceneKit.Place(background, new Vector2(0.5f, 0.5f), Vector2.Zero, canvas.ReferenceResolution);
-        background.GameObject.AddComponent<BackgroundScaler>();
+        SceneKit.AddCoverBackground(canvas, cloth);
         var title = SceneKit.AddText(canvas.Transform, "Title", "Dovra", 140, Palette.Ivory);
         title.Style.Bold = true;
         SceneKit.Place(title, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900, 200));
