@@ -78,4 +78,42 @@ public class SoundControllerTests
             Assert.Contains(sound.LastPlayed!.Value, SoundController.DropSounds);
         }
     }
+
+    [Fact]
+    public void The_sound_switch_writes_the_setting_and_switching_on_plays_the_click()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("dovra-sound-").FullName;
+        using var harness = new HeadlessHarness(new HostOptions { PersistentDataDirectory = dataDir });
+        SoundController sound = null!;
+        Dovra.Engine.UI.Toggle toggle = null!;
+        harness.Host.Construct(() =>
+        {
+            harness.Host.CreateObject("Data").AddComponent<DataManager>();
+            var refs = harness.Host.CreateObject("References").AddComponent<References>();
+            var soundObject = harness.Host.CreateObject("Sound");
+            var source = soundObject.AddComponent<AudioSource>();
+            sound = soundObject.AddComponent<SoundController>();
+            var clips = GameSounds.Shared;
+            sound.Configure(source, clips.General, clips.Menu, clips.Game);
+            refs.SoundCont = sound;
+            var switchObject = harness.Host.CreateUiObject("Sound Switch");
+            toggle = switchObject.AddComponent<Dovra.Engine.UI.Toggle>();
+            switchObject.AddComponent<SoundButtonHelper>().SoundButton = toggle;
+        });
+        harness.Step();
+        Assert.True(toggle.IsOn);
+
+        sound.PlayGameSound(SoundController.SoundClip.Applause);
+        toggle.IsOn = false;
+        Assert.False(DataManager.Inst!.PlayerData.Settings.Sound);
+        Assert.False(sound.IsSoundEnabled);
+        Assert.False(sound.Source!.IsPlaying);
+
+        toggle.IsOn = true;
+        Assert.True(DataManager.Inst.PlayerData.Settings.Sound);
+        Assert.Equal(SoundController.SoundClip.Click, sound.LastPlayed);
+        Assert.True(sound.Source.IsPlaying);
+        harness.Dispose();
+        Directory.Delete(dataDir, recursive: true);
+    }
 }

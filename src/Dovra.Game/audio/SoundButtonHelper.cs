@@ -1,0 +1,51 @@
+using Dovra.Engine;
+using Dovra.Engine.UI;
+
+/// <summary>The interface's sound switch: shows the player's sound setting and changes it.</summary>
+public sealed class SoundButtonHelper : Component
+{
+    public Toggle? SoundButton { get; set; }
+
+    /// <summary>Shown while sound is on and off; the toggle's own pictures when none are given.</summary>
+    public GameObject? OnIcon { get; set; }
+
+    public GameObject? OffIcon { get; set; }
+
+    protected override void Start()
+    {
+        if (SoundButton == null)
+            return;
+
+        SoundButton.SetIsOnWithoutNotify(DataManager.Inst?.PlayerData.Settings.Sound ?? true);
+        SoundButton.OnValueChanged += OnPressedSoundButton;
+        RefreshIcons();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (SoundButton != null)
+            SoundButton.OnValueChanged -= OnPressedSoundButton;
+    }
+
+    public void OnPressedSoundButton(bool sound)
+    {
+        if (DataManager.Inst?.PlayerData is { } data)
+            data.Settings.Sound = sound;
+
+        if (References.Inst?.SoundCont is { } controller)
+        {
+            controller.SetSoundEnabled(sound);
+            if (sound)
+                controller.PlayGeneralSound(SoundController.SoundClip.Click);
+        }
+
+        RefreshIcons();
+    }
+
+    private void RefreshIcons()
+    {
+        var isOn = SoundButton?.IsOn ?? true;
+        OnIcon?.SetActive(isOn);
+        OffIcon?.SetActive(!isOn);
+    }
+}
