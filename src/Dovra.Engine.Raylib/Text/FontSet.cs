@@ -6,35 +6,39 @@ namespace Dovra.Engine.Raylib.Text;
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    private FontSet(FontFace regular, FontFace bold, FontFace italic)
+    private readonly Func<FontFace?> _loadItalic;
+    private FontFace? _italic;
+
+    // Italic text is rare, so its face is rasterised on first use instead of delaying the first frame.
+    private FontSet(FontFace regular, FontFace bold, Func<FontFace?> loadItalic)
     {
         Regular = regular;
         Bold = bold;
-        Italic = italic;
+        _loadItalic = loadItalic;
     }
 
     public FontFace Regular { get; }
 
     public FontFace Bold { get; }
 
-    public FontFace Italic { get; }
+    public FontFace Italic => _italic ??= _loadItalic() ?? Regular;
 
     public static FontSet Load(int baseSize, TextWriter warnings)
     {
         var regular = FromResource("Roboto-Regular.ttf", baseSize);
         if (regular != null)
-            return new FontSet(regular, FromResource("Roboto-Bold.ttf", baseSize) ?? regular, FromResource("Roboto-Italic.ttf", baseSize) ?? regular);
+            return new FontSet(regular, FromResource("Roboto-Bold.ttf", baseSize) ?? regular, () => FromResource("Roboto-Italic.ttf", baseSize));
 
         regular = FromSystem("DejaVuSans", baseSize);
         if (regular != null)
         {
             warnings.WriteLine($"The shipped font could not be loaded; using {regular.Name}.");
-            return new FontSet(regular, FromSystem("DejaVuSans:bold", baseSize) ?? regular, FromSystem("DejaVuSans:italic", baseSize) ?? regular);
+            return new FontSet(regular, FromSystem("DejaVuSans:bold", baseSize) ?? regular, () => FromSystem("DejaVuSans:italic", baseSize));
         }
 
         warnings.WriteLine("No scalable font could be loaded; using the built-in bitmap font.");
         var builtIn = FontFace.BuiltIn();
-        return new FontSet(builtIn, builtIn, builtIn);
+        return new FontSet(builtIn, builtIn, () => builtIn);
     }
 
     public FontFace Pick(bool bold, bool italic) => bold ? Bold : italic ? Italic : Regular;
@@ -44,8 +48,8 @@ internal sealed class FontSet : IDisposable
         Regular.Dispose();
         if (Bold != Regular)
             Bold.Dispose();
-        if (Italic != Regular)
-            Italic.Dispose();
+        if (_italic != null && _italic != Regular && _italic != Bold)
+            _italic.Dispose();
     }
 
     private static FontFace? FromResource(string name, int baseSize)
