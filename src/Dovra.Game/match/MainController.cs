@@ -120,7 +120,9 @@ public sealed class MainController : Component
 
     public void DistributeTiles()
     {
-        _turnUser = DataManager.Inst?.PlayerData.CurrentGame.RoundStartPlayer ?? 0;
+        // A damaged record may name a seat that does not exist; the round still starts, from the seat it points at.
+        var start = DataManager.Inst?.PlayerData.CurrentGame.RoundStartPlayer ?? 0;
+        _turnUser = ((start % 4) + 4) % 4;
         var slice = 0;
         List<Tiles> NextSlice() => GameTiles.GetRange(HAND_SIZE * slice++, HAND_SIZE);
 

@@ -16,6 +16,7 @@ public partial class Tiles
     private Vector3 _holdingPositionOffset;
     private Vector3 _positionBeforeMovement;
     private Tween? _flight;
+    private bool _flightHoldsInput;
 
     public int SortingOrder { get; private set; }
 
@@ -175,16 +176,22 @@ public partial class Tiles
     public void MoveToPosition(Vector3 target)
     {
         var input = References.Inst?.InputController;
-        if (input != null)
-            input.canGetInput = false;
         SetScale(Constants.INITIAL_TILE_SCALE_RACK);
         var duration = Location == TileLocation.Rack ? Constants.PLAYER_TILE_IN_RACK_ANIM_TIME : Constants.PLAYER_TILE_ADD_RACK_ANIM_TIME;
-        StartFlight(target, duration).OnComplete(() =>
+        var flight = StartFlight(target, duration);
+        if (input != null)
+        {
+            input.canGetInput = false;
+            _flightHoldsInput = true;
+        }
+
+        flight.OnComplete(() =>
         {
             // A flight that grazes the table on its way in may have been rescaled by the table's area.
             if (!IsHold)
                 SetScale(Constants.INITIAL_TILE_SCALE_RACK);
             SetSortingLayer(Constants.LAYER_TILE);
+            _flightHoldsInput = false;
             if (input != null && input.IsAlive)
                 input.canGetInput = true;
         });
@@ -222,9 +229,13 @@ public partial class Tiles
         });
     }
 
-    // A new flight replaces the one under way, so the tile always ends where the latest caller sent it.
+    // A new flight replaces the one under way, so the tile always ends where the latest caller sent it. A replaced
+    // flight into the rack gives touch back, as its landing would have.
     private Tween StartFlight(Vector3 target, float duration)
     {
+        if (_flightHoldsInput && _flight is { IsActive: true } && References.Inst?.InputController is { IsAlive: true } input)
+            input.canGetInput = true;
+        _flightHoldsInput = false;
         _flight?.Kill(complete: false);
         _flight = Transform.TweenMove(target, duration);
         return _flight;

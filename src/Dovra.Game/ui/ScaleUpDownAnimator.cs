@@ -42,7 +42,14 @@ public sealed class ScaleUpDownAnimator : Component
     {
         Transform.KillTweens();
         Transform.LocalScale = new Vector3(StartScale, StartScale, 1);
-        GameObject.SetActive(true);
+        if (!GameObject.ActiveSelf)
+        {
+            // Becoming active plays the animation itself when it plays on start.
+            GameObject.SetActive(true);
+            if (PlayAnimOnStart)
+                return;
+        }
+
         Cycle();
     }
 
