@@ -100,9 +100,9 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         refs.MainController = main;
         refs.TestController = host.CreateObject("Test Controller").AddComponent<TestController>();
 
+        SceneKit.AddLeaveButton(host, art, canvas.Transform);
         refs.MessageCont = BuildBanner(host, art, canvas.Transform);
         refs.RoundEndCont = BuildRoundOver(host, art, canvas.Transform);
-        SceneKit.AddLeaveButton(host, art, canvas.Transform);
 
         var cameraController = host.CreateObject("Camera Controller").AddComponent<CameraController>();
         cameraController.GameCamera = camera;
