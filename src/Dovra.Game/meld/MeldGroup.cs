@@ -66,7 +66,7 @@ public sealed class MeldGroup
     /// <summary>Adds the tile at the end of a run or set, or in front of a run, when the rules allow it.</summary>
     public bool PlaceTileIfPossible(Tiles tile)
     {
-        if (tile.IsJoker || GroupLength >= Constants.MAXIMUM_GROUP_TILE_COUNT)
+        if (tile.IsJoker || GroupLength == 0 || GroupLength >= Constants.MAXIMUM_GROUP_TILE_COUNT)
             return false;
 
         if (GroupType == GroupType.Repetitive)

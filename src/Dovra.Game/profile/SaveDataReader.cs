@@ -27,7 +27,7 @@ internal static class SaveDataReader
             SaveDataVersion = record.GetInt32(nameof(PlayerSaveData.SaveDataVersion)),
             UserId = record.GetString(nameof(PlayerSaveData.UserId)),
             PlayerName = record.GetString(nameof(PlayerSaveData.PlayerName)),
-            CurrentGold = record.GetInt64(nameof(PlayerSaveData.CurrentGold)),
+            CurrentGold = Math.Max(0, record.GetInt64(nameof(PlayerSaveData.CurrentGold))),
             AvatarIndex = record.GetInt32(nameof(PlayerSaveData.AvatarIndex)),
             Level = record.GetInt32(nameof(PlayerSaveData.Level)),
             CurrentExperience = record.GetInt32(nameof(PlayerSaveData.CurrentExperience)),

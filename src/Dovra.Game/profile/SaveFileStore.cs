@@ -24,6 +24,8 @@ public sealed class SaveFileStore
 
     public string TemporaryPath => FilePath + TEMPORARY_SUFFIX;
 
+    private string BackupTemporaryPath => BackupPath + TEMPORARY_SUFFIX;
+
     /// <summary>Reads the save file, or the backup when the save file is missing or unreadable. Changes nothing on disk.</summary>
     public SaveFileReadResult Read()
     {
@@ -39,7 +41,15 @@ public sealed class SaveFileStore
             return new SaveFileReadResult(backup, BackupPath, saveFileExists, AnyFileFound: true, problems);
         }
 
-        return new SaveFileReadResult(null, null, saveFileExists, saveFileExists || backupExists, problems);
+        // A profile set aside as damaged is still a profile: an old release's save must not be converted over it.
+        return new SaveFileReadResult(null, null, saveFileExists, saveFileExists || backupExists || HasSetAsideFile(), problems);
+    }
+
+    private bool HasSetAsideFile()
+    {
+        var folder = Path.GetDirectoryName(FilePath);
+        return folder != null && Directory.Exists(folder)
+            && Directory.EnumerateFiles(folder, Path.GetFileName(FilePath) + SET_ASIDE_SUFFIX + "*").Any();
     }
 
     private static PlayerSaveData? TryRead(string path, List<string> problems)
@@ -78,15 +88,23 @@ public sealed class SaveFileStore
                 temporary.Flush(flushToDisk: true);
             }
 
+            // Each step makes a complete new file and renames it into place, so a failure at any step leaves the
+            // save file and its backup as they were.
             if (File.Exists(FilePath))
-                File.Replace(TemporaryPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(TemporaryPath, FilePath);
+            {
+                File.Copy(FilePath, BackupTemporaryPath, overwrite: true);
+                using (var copy = new FileStream(BackupTemporaryPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                    copy.Flush(flushToDisk: true);
+                File.Move(BackupTemporaryPath, BackupPath, overwrite: true);
+            }
+
+            File.Move(TemporaryPath, FilePath, overwrite: true);
         }
         catch
         {
             if (createdTemporary)
                 TryDelete(TemporaryPath);
+            TryDelete(BackupTemporaryPath);
             throw;
         }
     }

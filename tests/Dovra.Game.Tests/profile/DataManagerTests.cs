@@ -199,4 +199,24 @@ public class DataManagerTests : IDisposable
         Assert.Equal((60, true, true), (_game.Host.Screen.TargetFrameRate, _game.Host.Screen.NeverSleep, _game.Host.Screen.LandscapeOnly));
         Assert.Equal(LogLevel.Error, _game.Host.Log.MinimumLevel);
     }
+
+    [Fact]
+    public void A_profile_set_aside_as_damaged_is_never_replaced_by_converting_an_old_save()
+    {
+        var bytes = SaveDataWriter.ToBytes(ProfileSamples.Full());
+        File.WriteAllBytes(_game.SaveFile, bytes[..(bytes.Length / 2)]);
+        PutOldSave("{balance:3500}");
+
+        var first = _game.Start();
+        Assert.False(first.PlayerData.HasGift);
+
+        // The run ends before any pause or quit could save; the next start finds only the set-aside file.
+        first.GameObject.DestroyImmediate();
+        var second = _game.Host.CreateObject("Data Manager Again").AddComponent<DataManager>();
+        _game.Host.Step(ProfileHost.Frame);
+
+        Assert.False(second.PlayerData.HasGift);
+        Assert.NotEqual(3500, second.PlayerData.CurrentGold);
+    }
 }
+

@@ -181,4 +181,12 @@ public class SaveFileFormatTests
         BitConverter.TryWriteBytes(bytes.AsSpan(at + 5), int.MaxValue);
         return bytes;
     }
+
+    [Fact]
+    public void A_negative_balance_in_a_file_loads_as_zero()
+    {
+        var read = SaveDataReader.Read(new MemoryStream(SaveDataWriter.ToBytes(new PlayerSaveData { CurrentGold = -5 })));
+        Assert.Equal(0, read.CurrentGold);
+    }
 }
+
