@@ -23,6 +23,7 @@ namespace Dovra.Engine;
 public sealed class GameHost : IDisposable
 {
     private readonly List<GameObject> _roots = new();
+    private bool _sceneJustLoaded;
 
     public GameHost(HostOptions? options = null)
     {
@@ -33,6 +34,7 @@ public sealed class GameHost : IDisposable
         Coroutines = new CoroutineScheduler(Clock);
         DelayedCalls = new DelayedCallScheduler(Clock);
         Scenes = new SceneManager(this);
+        Scenes.SceneLoaded += _ => _sceneJustLoaded = true;
         Tweens = new TweenManager(this);
         Physics = new Physics2D(this);
         Screen = new Screen(Options.ScreenWidth, Options.ScreenHeight);
@@ -185,6 +187,13 @@ public sealed class GameHost : IDisposable
     /// <summary>The first half of a frame: everything up to drawing.</summary>
     public void Update(float deltaTime)
     {
+        // The time spent building a scene is not game time: flights and timers start from its first whole frame.
+        if (_sceneJustLoaded)
+        {
+            deltaTime = MathF.Min(deltaTime, 1f / Math.Max(1, Screen.TargetFrameRate));
+            _sceneJustLoaded = false;
+        }
+
         Clock.Advance(deltaTime);
         Input.BeginFrame();
         Ui.ProcessPointer();

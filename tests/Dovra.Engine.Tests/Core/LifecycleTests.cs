@@ -163,4 +163,19 @@ public class LifecycleTests
         Assert.False(kept.IsDestroyed);
         Assert.Equal(1, harness.Host.Scenes.ActiveSceneIndex);
     }
+
+    [Fact]
+    public void The_frame_after_a_scene_load_does_not_count_the_loading_time()
+    {
+        var host = new GameHost();
+        host.Scenes.Register(0, () => new TwoObjectScene("first"));
+        host.Scenes.LoadSceneNow(0);
+        host.Step(0.5f);
+        Assert.Equal(1f / 60, host.Clock.DeltaTime, 5);
+
+        host.Step(0.05f);
+        Assert.Equal(0.05f, host.Clock.DeltaTime, 5);
+        host.Quit();
+    }
 }
+
