@@ -28,9 +28,6 @@ public sealed class MainController : Component
 
     public IReadOnlyList<BotController> BotControllers => _botControllers;
 
-    /// <summary>Raised when the round has ended, after the round-end flow has been told.</summary>
-    public event Action? RoundEnded;
-
     public bool IsRoundOver { get; private set; }
 
     /// <summary>Scene data: the tile template, the tiles' parent, the three bot seats and the shuffle's source.</summary>
@@ -210,6 +207,5 @@ public sealed class MainController : Component
 
         IsRoundOver = true;
         References.Inst?.RoundEndCont?.ShowRoundOver();
-        RoundEnded?.Invoke();
     }
 }

@@ -39,11 +39,6 @@ public partial class Tiles
 
     public TileVisuals? Visuals => _tileVisuals;
 
-    public BoxCollider2D? TileCollider => _tileCollider;
-
-    /// <summary>The colliders found by the last drop test; later entries are null.</summary>
-    public ReadOnlySpan<Collider2D?> OverlapResults => _overlapColliders;
-
     partial void OnTileInitialized()
     {
         // Tools and rule tests make bare tiles with no object behind them: identity only.
