@@ -103,23 +103,103 @@ public abstract class Component
     {
     }
 
-    internal void InvokeAwake() => Awake();
+    internal void InvokeAwake()
+    {
+        try
+        {
+            Awake();
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error($"{this} failed in Awake: {e}");
+        }
+    }
 
-    internal void InvokeOnEnable() => OnEnable();
+    internal void InvokeOnEnable()
+    {
+        try
+        {
+            OnEnable();
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error($"{this} failed in OnEnable: {e}");
+        }
+    }
 
-    internal void InvokeStart() => Start();
+    internal void InvokeStart()
+    {
+        try
+        {
+            Start();
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error($"{this} failed in Start: {e}");
+        }
+    }
 
-    internal void InvokeUpdate() => Update();
+    internal void InvokeUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error($"{this} failed in Update: {e}");
+        }
+    }
 
-    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeLateUpdate()
+    {
+        try
+        {
+            LateUpdate();
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error($"{this} failed in LateUpdate: {e}");
+        }
+    }
 
-    internal void InvokeOnDisable() => OnDisable();
+    internal void InvokeOnDisable()
+    {
+        try
+        {
+            OnDisable();
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error($"{this} failed in OnDisable: {e}");
+        }
+    }
 
-    internal void InvokeOnDestroy() => OnDestroy();
+    internal void InvokeOnDestroy()
+    {
+        try
+        {
+            OnDestroy();
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error($"{this} failed in OnDestroy: {e}");
+        }
+    }
 
     internal void InvokeApplicationPause(bool paused) => OnApplicationPause(paused);
 
-    internal void InvokeApplicationQuit() => OnApplicationQuit();
+    internal void InvokeApplicationQuit()
+    {
+        try
+        {
+            OnApplicationQuit();
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error($"{this} failed in OnApplicationQuit: {e}");
+        }
+    }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

@@ -252,13 +252,22 @@ public sealed class GameHost : IDisposable
 
     internal void DestroySceneObjects()
     {
-        foreach (var root in _roots.ToArray())
+        bool destroyedAny;
+        do
         {
-            if (!root.SurvivesSceneLoad)
-                Lifecycle.DestroyObjectNow(root);
-        }
+            destroyedAny = false;
+            foreach (var root in _roots.ToArray())
+            {
+                if (!root.SurvivesSceneLoad)
+                {
+                    Lifecycle.DestroyObjectNow(root);
+                    destroyedAny = true;
+                }
+            }
 
-        Lifecycle.FlushDestroyed();
+            Lifecycle.FlushDestroyed();
+        }
+        while (destroyedAny);
     }
 
     internal void OnObjectDestroyed(GameObject gameObject)

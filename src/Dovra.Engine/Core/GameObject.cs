@@ -152,8 +152,9 @@ public sealed class GameObject
 
     public void DontDestroyOnLoad()
     {
-        var root = Transform.Root.GameObject;
-        root.SurvivesSceneLoad = true;
+        if (Transform.Parent != null)
+            Transform.SetParent(null, worldPositionStays: true);
+        SurvivesSceneLoad = true;
     }
 
     public override string ToString() => Name;

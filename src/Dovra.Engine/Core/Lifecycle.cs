@@ -11,6 +11,7 @@ public sealed class Lifecycle
     private readonly List<Component> _scratch = new();
     private int _constructionDepth;
     private bool _needsCompaction;
+    private int _passDepth;
 
     internal Lifecycle(GameHost host)
     {
@@ -93,6 +94,19 @@ public sealed class Lifecycle
 
     internal void RunStarts()
     {
+        _passDepth++;
+        try
+        {
+            RunStartsPass();
+        }
+        finally
+        {
+            _passDepth--;
+        }
+    }
+
+    private void RunStartsPass()
+    {
         var count = _components.Count;
         for (var i = 0; i < count; i++)
         {
@@ -107,6 +121,19 @@ public sealed class Lifecycle
 
     internal void RunUpdates()
     {
+        _passDepth++;
+        try
+        {
+            RunUpdatesPass();
+        }
+        finally
+        {
+            _passDepth--;
+        }
+    }
+
+    private void RunUpdatesPass()
+    {
         var count = _components.Count;
         for (var i = 0; i < count; i++)
         {
@@ -117,6 +144,19 @@ public sealed class Lifecycle
     }
 
     internal void RunLateUpdates()
+    {
+        _passDepth++;
+        try
+        {
+            RunLateUpdatesPass();
+        }
+        finally
+        {
+            _passDepth--;
+        }
+    }
+
+    private void RunLateUpdatesPass()
     {
         var count = _components.Count;
         for (var i = 0; i < count; i++)
@@ -202,8 +242,11 @@ public sealed class Lifecycle
             DisableForDestruction(component);
 
         target.IsDestroyed = true;
-        foreach (var component in components)
-            FinishDestruction(component);
+        for (var i = 0; i < target.Components.Count; i++)
+        {
+            DisableForDestruction(target.Components[i]);
+            FinishDestruction(target.Components[i]);
+        }
 
         target.Transform.DetachFromParent();
         _host.OnObjectDestroyed(target);
@@ -245,7 +288,7 @@ public sealed class Lifecycle
 
     private void Compact()
     {
-        if (!_needsCompaction)
+        if (!_needsCompaction || _passDepth > 0)
             return;
 
         _components.RemoveAll(c => c.IsDestroyed);

@@ -135,16 +135,26 @@ public sealed class RectTransform : Transform
 
     private Vector2 ParentPivot => Parent is RectTransform parentRect ? parentRect._pivot : Vector2.Zero;
 
+    private Vector2 AnchorReference()
+    {
+        var parentSize = ParentRectSize;
+        var parentPivot = ParentPivot;
+        var min = (_anchorMin - parentPivot) * parentSize;
+        var max = (_anchorMax - parentPivot) * parentSize;
+        return min + (max - min) * _pivot;
+    }
+
+    internal void AdoptLocalPosition()
+    {
+        if (Parent is RectTransform || _rootSize != Vector2.Zero)
+            _anchoredPosition = new Vector2(LocalPosition.X, LocalPosition.Y) - AnchorReference();
+    }
+
     internal void Relayout()
     {
         if (Parent is RectTransform || _rootSize != Vector2.Zero)
         {
-            var parentSize = ParentRectSize;
-            var parentPivot = ParentPivot;
-            var min = (_anchorMin - parentPivot) * parentSize;
-            var max = (_anchorMax - parentPivot) * parentSize;
-            var reference = min + (max - min) * _pivot;
-            var local = reference + _anchoredPosition;
+            var local = AnchorReference() + _anchoredPosition;
             LocalPosition = new Vector3(local, LocalPosition.Z);
         }
 

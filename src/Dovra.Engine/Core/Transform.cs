@@ -161,8 +161,13 @@ public class Transform
         }
 
         MarkDirty();
-        if (!worldPositionStays && this is RectTransform rect)
-            rect.Relayout();
+        if (this is RectTransform rect)
+        {
+            if (worldPositionStays)
+                rect.AdoptLocalPosition();
+            else
+                rect.Relayout();
+        }
 
         if (wasActive != GameObject.ActiveInHierarchy)
             GameObject.Host.Lifecycle.RefreshHierarchy(GameObject);

@@ -88,10 +88,11 @@ public sealed class CoroutineScheduler
         {
             moved = coroutine.Routine.MoveNext();
         }
-        catch
+        catch (Exception e)
         {
             coroutine.IsRunning = false;
-            throw;
+            coroutine.Owner.Host.Log.Error($"A sequence of {coroutine.Owner} failed: {e}");
+            return;
         }
 
         if (!moved || !coroutine.IsRunning)

@@ -58,8 +58,21 @@ public sealed class DelayedCallScheduler
                 if (!call.IsPending)
                     continue;
 
+                if (!call.Owner.IsActiveAndEnabled)
+                {
+                    call.IsPending = false;
+                    continue;
+                }
+
                 call.IsPending = false;
-                call.Action();
+                try
+                {
+                    call.Action();
+                }
+                catch (Exception e)
+                {
+                    call.Owner.Host.Log.Error($"A delayed call of {call.Owner} failed: {e}");
+                }
             }
 
             _due.Clear();

@@ -24,6 +24,7 @@ public sealed class EventSystem
     private GameObject? _dragTarget;
     private bool _isPressed;
     private bool _isEligibleForClick;
+    private readonly List<GameObject> _hoverPath = new();
 
     internal EventSystem(GameHost host)
     {
@@ -147,19 +148,22 @@ public sealed class EventSystem
         if (target == Hovered)
             return;
 
-        var previous = Hovered;
         Hovered = target;
-        for (var t = previous?.Transform; t != null; t = t.Parent)
+        for (var i = 0; i < _hoverPath.Count; i++)
         {
-            if (!IsAtOrAbove(t, target))
-                Send(t.GameObject, UiEvent.PointerExit);
+            if (!IsAtOrAbove(_hoverPath[i].Transform, target))
+                Send(_hoverPath[i], UiEvent.PointerExit);
         }
 
         for (var t = target?.Transform; t != null; t = t.Parent)
         {
-            if (!IsAtOrAbove(t, previous))
+            if (!_hoverPath.Contains(t.GameObject))
                 Send(t.GameObject, UiEvent.PointerEnter);
         }
+
+        _hoverPath.Clear();
+        for (var t = target?.Transform; t != null; t = t.Parent)
+            _hoverPath.Add(t.GameObject);
     }
 
     private void Press()
