@@ -19,7 +19,8 @@ public sealed class CoroutineScheduler
 
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
-        if (!owner.IsActiveAndEnabled)
+        // Awake runs on an active, enabled component just before it goes live, and may start sequences too.
+        if (!owner.IsActiveAndEnabled && !(owner.Enabled && !owner.IsDestroyed && owner.GameObject.ActiveInHierarchy))
             throw new InvalidOperationException($"Cannot start a sequence on inactive {owner}.");
 
         var coroutine = new Coroutine(owner, routine);

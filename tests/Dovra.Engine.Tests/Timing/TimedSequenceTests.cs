@@ -95,4 +95,30 @@ public class TimedSequenceTests
         harness.StepSeconds(1);
         Assert.False(ran);
     }
+
+    private sealed class StartsInAwake : Component
+    {
+        public int Steps { get; private set; }
+
+        protected override void Awake() => StartCoroutine(Count());
+
+        private IEnumerator Count()
+        {
+            while (true)
+            {
+                Steps++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_sequence_started_in_Awake_runs()
+    {
+        using var harness = new HeadlessHarness();
+        var owner = harness.Host.CreateObject("owner").AddComponent<StartsInAwake>();
+        harness.Step(3);
+        Assert.Equal(4, owner.Steps);
+    }
 }
+
