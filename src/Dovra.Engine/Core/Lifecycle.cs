@@ -92,78 +92,51 @@ public sealed class Lifecycle
             RefreshLiveness(component);
     }
 
-    internal void RunStarts()
+    internal void RunStarts() => RunPass(Pass.Start);
+
+    internal void RunUpdates() => RunPass(Pass.Update);
+
+    internal void RunLateUpdates() => RunPass(Pass.LateUpdate);
+
+    private enum Pass
+    {
+        Start,
+        Update,
+        LateUpdate,
+    }
+
+    // Components destroyed during a pass are only compacted away after it, so the indices stay valid.
+    private void RunPass(Pass pass)
     {
         _passDepth++;
         try
         {
-            RunStartsPass();
-        }
-        finally
-        {
-            _passDepth--;
-        }
-    }
-
-    private void RunStartsPass()
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = _components[i];
-            if (component.IsLive && !component.IsStarted && !component.IsDestroyed)
+            var count = _components.Count;
+            for (var i = 0; i < count; i++)
             {
-                component.IsStarted = true;
-                component.InvokeStart();
+                var component = _components[i];
+                if (!component.IsLive || component.IsDestroyed)
+                    continue;
+
+                if (pass == Pass.Start)
+                {
+                    if (component.IsStarted)
+                        continue;
+                    component.IsStarted = true;
+                    component.InvokeStart();
+                }
+                else if (component.IsStarted)
+                {
+                    if (pass == Pass.Update)
+                        component.InvokeUpdate();
+                    else
+                        component.InvokeLateUpdate();
+                }
             }
         }
-    }
-
-    internal void RunUpdates()
-    {
-        _passDepth++;
-        try
-        {
-            RunUpdatesPass();
-        }
         finally
         {
             _passDepth--;
-        }
-    }
-
-    private void RunUpdatesPass()
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = _components[i];
-            if (component.IsLive && component.IsStarted && !component.IsDestroyed)
-                component.InvokeUpdate();
-        }
-    }
-
-    internal void RunLateUpdates()
-    {
-        _passDepth++;
-        try
-        {
-            RunLateUpdatesPass();
-        }
-        finally
-        {
-            _passDepth--;
-        }
-    }
-
-    private void RunLateUpdatesPass()
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = _components[i];
-            if (component.IsLive && component.IsStarted && !component.IsDestroyed)
-                component.InvokeLateUpdate();
         }
     }
 

@@ -9,7 +9,6 @@ public static class Palette
     public static readonly Color Felt = Color.FromBytes(22, 92, 62);
     public static readonly Color Ivory = Color.FromBytes(250, 244, 228);
     public static readonly Color Gold = Color.FromBytes(232, 186, 84);
-    public static readonly Color Shadow = Color.FromBytes(0, 0, 0, 110);
     public static readonly Color Mist = Color.FromBytes(196, 214, 204);
     public static readonly Color Ink = Color.FromBytes(38, 34, 30);
     public static readonly Color TimerGreen = Color.FromBytes(110, 220, 120);
