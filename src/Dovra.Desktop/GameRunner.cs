@@ -1,6 +1,7 @@
 using Dovra.Engine;
 using Dovra.Engine.Testing;
-using Dovra.Scenes;
+using Dovra.Game.Core;
+using Dovra.Game.Scenes;
 
 namespace Dovra.Desktop;
 

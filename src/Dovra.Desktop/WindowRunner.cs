@@ -1,7 +1,8 @@
 using Dovra.Engine;
 using Dovra.Engine.Raylib;
 using Dovra.Engine.Raylib.Audio;
-using Dovra.Scenes;
+using Dovra.Game.Core;
+using Dovra.Game.Scenes;
 
 namespace Dovra.Desktop;
 

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Dovra.Game.Audio;
 
 namespace Dovra.Benchmarks.Audio;
 

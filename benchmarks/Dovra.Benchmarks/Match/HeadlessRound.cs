@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using Dovra.Engine;
 using Dovra.Engine.Testing;
-using Dovra.Scenes;
+using Dovra.Game.Art;
+using Dovra.Game.Audio;
+using Dovra.Game.Core;
+using Dovra.Game.Scenes;
+using Dovra.Game.UI;
 
 namespace Dovra.Benchmarks.Match;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Dovra.Engine;
 
 namespace Dovra.Benchmarks.Motion;

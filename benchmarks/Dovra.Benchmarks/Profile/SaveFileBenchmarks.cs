@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Dovra.Game.Profile;
+using Dovra.Game.Rules;
 
 namespace Dovra.Benchmarks.Profile;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Dovra.Game.Rules;
 using Dovra.Game.Tests.Rules;
-using static Sorter;
+using static Dovra.Game.Rules.Sorter;
 
 namespace Dovra.Benchmarks.Rules;
 

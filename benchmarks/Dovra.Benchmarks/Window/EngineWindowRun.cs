@@ -4,7 +4,9 @@ using Dovra.Engine;
 using Dovra.Engine.Raylib;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.UI;
-using Dovra.Scenes;
+using Dovra.Game.Core;
+using Dovra.Game.Scenes;
+using Dovra.Game.UI;
 
 namespace Dovra.Benchmarks.Window;
 

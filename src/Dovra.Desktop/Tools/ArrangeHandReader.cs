@@ -1,3 +1,5 @@
+using Dovra.Game.Rules;
+
 namespace Dovra.Desktop.Tools;
 
 /// <summary>Reads a hand written as tiles ("R3 Y12 J") and refuses what the 106 tiles cannot hold.</summary>

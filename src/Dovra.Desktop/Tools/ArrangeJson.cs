@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
 
 namespace Dovra.Desktop.Tools;
 

@@ -2,6 +2,8 @@ using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
 
 namespace Dovra.Desktop.Tools;
 

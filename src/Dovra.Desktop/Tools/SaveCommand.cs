@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Dovra.Game.Profile;
 
 namespace Dovra.Desktop.Tools;
 

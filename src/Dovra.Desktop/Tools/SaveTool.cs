@@ -1,4 +1,5 @@
 using Dovra.Engine.Platform;
+using Dovra.Game.Profile;
 
 namespace Dovra.Desktop.Tools;
 

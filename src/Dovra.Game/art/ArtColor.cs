@@ -1,6 +1,6 @@
 using Dovra.Engine.Rendering;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>Colour arithmetic for the painters.</summary>
 internal static class ArtColor

@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>A small seeded generator, so the same seed paints the same picture on every machine and release.</summary>
 internal sealed class ArtRandom(ulong seed)

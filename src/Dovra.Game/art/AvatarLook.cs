@@ -1,6 +1,6 @@
 using Dovra.Engine.Rendering;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>Everything that makes one portrait: the painter draws it from these alone.</summary>
 /// <param name="FaceWidth">Half the face's width in pixels of the 128-pixel portrait.</param>

@@ -1,6 +1,6 @@
 using Dovra.Engine.Rendering;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>
 /// The looks of the avatar packs. The features that tell faces apart at a glance (hair style, skin, backdrop,

@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 internal static partial class AvatarPainter
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Rendering.Painting;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>
 /// Paints a round 128-pixel portrait in a flat illustrated style, back to front: backdrop, hair behind the head,

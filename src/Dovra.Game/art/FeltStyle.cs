@@ -1,6 +1,6 @@
 using Dovra.Engine.Rendering;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>The cloth of one room's table.</summary>
 /// <param name="Center">Colour under the lamp.</param>

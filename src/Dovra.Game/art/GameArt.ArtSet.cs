@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using Dovra.Engine.Rendering;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 public sealed partial class GameArt
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Dovra.Engine.Rendering;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>
 /// Every picture the game shows, painted in code once at start. Table pieces are sprites in world units

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Rendering.Painting;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>Paints the interface's pieces in interface pixels of the 1280 × 720 canvas.</summary>
 internal static class InterfacePainter

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Rendering.Painting;
+using Dovra.Game.Rules;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>Paints the meld table's rows, each with a faint stripe of its colour, and its empty slots.</summary>
 internal static class MeldPainter

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Rendering.Painting;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>Whole-picture steps the painter has no call for: masks, shadows of painted shapes, direct pixel writes.</summary>
 internal static class PictureEffects

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Rendering.Painting;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>Paints the draw pile: a few face-down tiles stacked, the top one showing the back's emblem.</summary>
 internal static class PilePainter

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Rendering.Painting;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>
 /// Paints the wooden rack at 72 pixels a unit: a 13.2 × 2.3 board inside a margin for its shadow, with two

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Rendering.Painting;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>
 /// A painter seen through a zoom about a fixed point, so a figure drawn in one set of coordinates can be

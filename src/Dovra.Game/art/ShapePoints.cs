@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>Outlines for the painter's polygons. Angles are in degrees, clockwise on screen from the right.</summary>
 internal static class ShapePoints

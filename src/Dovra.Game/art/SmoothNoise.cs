@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>Repeatable value noise: the mottling of felt, the grain of wood.</summary>
 internal static class SmoothNoise

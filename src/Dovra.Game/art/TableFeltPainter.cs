@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Rendering.Painting;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>Paints the table cloth: a lamp-lit centre, a vignette, cloudy unevenness and a fine weave.</summary>
 internal static class TableFeltPainter

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Rendering.Painting;
+using Dovra.Game.Table;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>
 /// Paints tile faces at 120 pixels a unit: a 1 × 1.4 body inside a margin for its shadow, so the body's centre is

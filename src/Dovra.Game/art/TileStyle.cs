@@ -1,6 +1,7 @@
 using Dovra.Engine.Rendering;
+using Dovra.Game.Rules;
 
-namespace Dovra;
+namespace Dovra.Game.Art;
 
 /// <summary>The look of one tile design.</summary>
 /// <param name="Side">The tile's edge, seen below the face; <paramref name="SideDark"/> at its very bottom.</param>

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Dovra;
+namespace Dovra.Game.Audio;
 
 /// <summary>
 /// A second-order filter section (transposed direct form II) with the usual audio cookbook shapes;

@@ -1,6 +1,6 @@
 using Dovra.Engine.Audio;
 
-namespace Dovra;
+namespace Dovra.Game.Audio;
 
 /// <summary>The clips of the three sound players, synthesized once per run and shared by every scene.</summary>
 public sealed class GameSounds

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Dovra;
+namespace Dovra.Game.Audio;
 
 /// <summary>
 /// Seeded white noise (xorshift32). Our own generator rather than <see cref="Random"/>, so a seed

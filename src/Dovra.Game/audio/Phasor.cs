@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Dovra;
+namespace Dovra.Game.Audio;
 
 /// <summary>
 /// A sine made by rotating a complex number each sample instead of calling Sin; a radius below one

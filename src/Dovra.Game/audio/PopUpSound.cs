@@ -1,4 +1,7 @@
 using Dovra.Engine;
+using Dovra.Game.Core;
+
+namespace Dovra.Game.Audio;
 
 /// <summary>Plays the click each time its pop-up is shown, when the pop-up asks for it.</summary>
 public sealed class PopUpSound : Component

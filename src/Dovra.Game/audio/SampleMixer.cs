@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Dovra;
+namespace Dovra.Game.Audio;
 
 /// <summary>The building blocks the clips are mixed from; each adds into a clip's sample buffer.</summary>
 internal static class SampleMixer

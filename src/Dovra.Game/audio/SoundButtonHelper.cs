@@ -1,5 +1,9 @@
 using Dovra.Engine;
 using Dovra.Engine.UI;
+using Dovra.Game.Core;
+using Dovra.Game.Profile;
+
+namespace Dovra.Game.Audio;
 
 /// <summary>The interface's sound switch: shows the player's sound setting and changes it.</summary>
 public sealed class SoundButtonHelper : Component

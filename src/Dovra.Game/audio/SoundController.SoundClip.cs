@@ -1,3 +1,5 @@
+namespace Dovra.Game.Audio;
+
 public sealed partial class SoundController
 {
     /// <summary>The sound ids; Pot and DragFood have no clip.</summary>

@@ -1,6 +1,8 @@
-using Dovra;
 using Dovra.Engine;
 using Dovra.Engine.Audio;
+using Dovra.Game.Profile;
+
+namespace Dovra.Game.Audio;
 
 /// <summary>
 /// Plays the scene's sounds as one-shots on one source, through three players (general, menu, game) that each

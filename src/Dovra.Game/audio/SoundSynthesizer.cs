@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
-using static Dovra.SampleMixer;
+using static Dovra.Game.Audio.SampleMixer;
 
-namespace Dovra;
+namespace Dovra.Game.Audio;
 
 /// <summary>
 /// Makes every sound effect of the game from code, so no recorded sound ships with it. Each clip

@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Audio;
 
 /// <summary>
 /// All synthesized clips, in the order of the sound controller's three clip lists, so each list

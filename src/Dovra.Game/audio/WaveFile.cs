@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Dovra;
+namespace Dovra.Game.Audio;
 
 /// <summary>Writes a clip as a 16-bit PCM mono WAV file, so the synthesized sounds can be listened to outside the game.</summary>
 public static class WaveFile

@@ -1,6 +1,8 @@
 using Dovra.Engine;
 using Dovra.Engine.Rendering;
 
+namespace Dovra.Game.Bots;
+
 /// <summary>The opponents' avatar pictures: a male and a female pack, the predefined opponents' pack, two defaults.</summary>
 public sealed class BotAvatarHandler : Component
 {

@@ -1,6 +1,11 @@
 using System.Collections;
 using Dovra.Engine;
 using Dovra.Engine.Timing;
+using Dovra.Game.Core;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Bots;
 
 /// <summary>
 /// A bot seat. Until the bots learn to play it keeps its hand, and on its turn it thinks briefly, draws the top

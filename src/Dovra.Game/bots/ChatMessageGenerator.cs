@@ -1,4 +1,8 @@
-using Dovra;
+using Dovra.Game.Audio;
+using Dovra.Game.Core;
+using Dovra.Game.Localization;
+
+namespace Dovra.Game.Bots;
 
 /// <summary>The opponents' chat lines, one array of text keys per chat type.</summary>
 public static class ChatMessageGenerator

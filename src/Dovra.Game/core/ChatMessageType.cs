@@ -1,3 +1,5 @@
+namespace Dovra.Game.Core;
+
 public enum ChatMessageType
 {
     Food = 0,

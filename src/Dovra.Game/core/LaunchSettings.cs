@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Core;
 
 /// <summary>Choices made when the program starts, handed to the scenes that need them.</summary>
 public sealed record LaunchSettings(int? ShuffleSeed = null)

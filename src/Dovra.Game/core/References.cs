@@ -1,3 +1,13 @@
+using Dovra.Game.Audio;
+using Dovra.Game.Bots;
+using Dovra.Game.Match;
+using Dovra.Game.Meld;
+using Dovra.Game.Rack;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Core;
+
 /// <summary>
 /// The registry of one scene's controllers. The scene builder fills the fields; nothing else writes them.
 /// A field whose controller is not part of the current scene stays empty.

@@ -1,3 +1,5 @@
+namespace Dovra.Game.Core;
+
 /// <summary>The scenes; the numbers are also their load indexes.</summary>
 public enum SceneName
 {

@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Core;
 
 /// <summary>
 /// Seeds the shuffle of every round of one run. A fixed seed makes a run's rounds reproducible, and each round

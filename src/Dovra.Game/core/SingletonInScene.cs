@@ -1,5 +1,7 @@
 using Dovra.Engine;
 
+namespace Dovra.Game.Core;
+
 /// <summary>
 /// Base of the components of which each scene holds one: a second one in the same scene destroys its object
 /// on creation, and the next scene's instance takes over once the previous scene is gone.

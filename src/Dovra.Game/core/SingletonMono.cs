@@ -1,5 +1,7 @@
 using Dovra.Engine;
 
+namespace Dovra.Game.Core;
+
 /// <summary>
 /// Base of the components that live for the whole run: the first instance survives scene loads,
 /// any later one destroys its whole object on creation.

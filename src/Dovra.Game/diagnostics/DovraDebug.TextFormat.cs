@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Diagnostics;
 
 public static partial class DovraDebug
 {

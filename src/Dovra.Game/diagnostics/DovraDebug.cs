@@ -2,7 +2,7 @@ using Dovra.Engine;
 using Dovra.Engine.Platform;
 using EngineLog = Dovra.Engine.Diagnostics.Log;
 
-namespace Dovra;
+namespace Dovra.Game.Diagnostics;
 
 /// <summary>
 /// A developer's log sorted into categories, of which only the chosen ones are written. Until categories are chosen

@@ -1,7 +1,9 @@
 using System.Text.Json.Serialization;
 using Dovra.Engine.Platform;
+using Dovra.Game.Core;
+using Dovra.Game.Profile;
 
-namespace Dovra;
+namespace Dovra.Game.Diagnostics;
 
 /// <summary>
 /// The designer-editable copy of the debug log's settings, read from the asset "Dovra Debug Config". It mirrors the

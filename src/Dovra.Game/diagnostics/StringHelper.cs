@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Dovra;
+namespace Dovra.Game.Diagnostics;
 
 /// <summary>
 /// How gold and other large numbers are written: with dots between groups of three digits (12.345), shortened with

@@ -1,4 +1,6 @@
-namespace Dovra;
+using Dovra.Game.Core;
+
+namespace Dovra.Game.Localization;
 
 public static partial class LocalizationManager
 {

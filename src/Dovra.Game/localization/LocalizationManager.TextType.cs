@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Localization;
 
 public static partial class LocalizationManager
 {

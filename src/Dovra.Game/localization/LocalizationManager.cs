@@ -1,8 +1,10 @@
 using System.Globalization;
 using Dovra.Engine;
 using Dovra.Engine.Diagnostics;
+using Dovra.Game.Core;
+using Dovra.Game.Profile;
 
-namespace Dovra;
+namespace Dovra.Game.Localization;
 
 /// <summary>
 /// Every text the player reads, in the language chosen once from the system language at the first lookup.

@@ -1,7 +1,9 @@
-using Dovra;
 using Dovra.Engine;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.UI;
+using Dovra.Game.Core;
+
+namespace Dovra.Game.Localization;
 
 /// <summary>
 /// Gives an interface image its Turkish picture when the game speaks Turkish, once when the image awakes, and then

@@ -1,5 +1,7 @@
 using Dovra.Engine.UI;
 
+namespace Dovra.Game.Localization;
+
 /// <summary>Fills an interface text that reads rich-text tags, such as the inline gold coin, from its key once.</summary>
 public sealed class LocalizedRichText : LocalizedTextElement<UIText>
 {

@@ -1,5 +1,6 @@
-using Dovra;
 using Dovra.Engine;
+
+namespace Dovra.Game.Localization;
 
 /// <summary>
 /// Fills the text of its element from a key once, when the element awakes, and then removes itself. Set

@@ -1,5 +1,7 @@
 using Dovra.Engine.UI;
 
+namespace Dovra.Game.Localization;
+
 /// <summary>Fills a plain interface text from its key once.</summary>
 public sealed class LocalizedTextGUI : LocalizedTextElement<UIText>
 {

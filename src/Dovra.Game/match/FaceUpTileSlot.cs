@@ -1,4 +1,9 @@
 using Dovra.Engine;
+using Dovra.Game.Core;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Match;
 
 /// <summary>The table's place for a face-up indicator tile; empty at the start of every round.</summary>
 public sealed class FaceUpTileSlot : Component

@@ -1,6 +1,11 @@
 using System.Globalization;
 using Dovra.Engine;
 using Dovra.Engine.UI;
+using Dovra.Game.Core;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Match;
 
 /// <summary>The undealt tiles, face down in one stack; the last element is the top tile.</summary>
 public sealed class GameDrawPile : Component

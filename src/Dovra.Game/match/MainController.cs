@@ -1,7 +1,14 @@
 using System.Numerics;
-using Dovra;
 using Dovra.Engine;
 using Dovra.Engine.Rendering;
+using Dovra.Game.Bots;
+using Dovra.Game.Core;
+using Dovra.Game.Profile;
+using Dovra.Game.Rules;
+using Dovra.Game.Services;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Match;
 
 /// <summary>
 /// The round's conductor: makes and shuffles the 106 tiles, deals them from the round's starting seat, fills the

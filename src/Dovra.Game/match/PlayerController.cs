@@ -1,5 +1,12 @@
-using Dovra;
 using Dovra.Engine;
+using Dovra.Game.Audio;
+using Dovra.Game.Core;
+using Dovra.Game.Localization;
+using Dovra.Game.Rack;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Match;
 
 /// <summary>The human player's seat: takes the dealt hand, opens and closes its turns, draws or ends the turn.</summary>
 public sealed class PlayerController : Component

@@ -1,4 +1,8 @@
 using Dovra.Engine;
+using Dovra.Game.Audio;
+using Dovra.Game.Core;
+
+namespace Dovra.Game.Match;
 
 /// <summary>
 /// The round's end on the table. Until scoring and the score table are built it only shows that the round is

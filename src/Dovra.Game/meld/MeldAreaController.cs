@@ -1,5 +1,12 @@
-using Dovra;
 using Dovra.Engine;
+using Dovra.Game.Audio;
+using Dovra.Game.Core;
+using Dovra.Game.Localization;
+using Dovra.Game.Match;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Meld;
 
 /// <summary>
 /// The shared meld table: its rows, whether it takes the player's tiles, each turn's bookkeeping, the checks that

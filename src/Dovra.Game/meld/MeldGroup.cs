@@ -1,3 +1,9 @@
+using Dovra.Game.Core;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Meld;
+
 /// <summary>One set or run lying on consecutive slots of a meld row.</summary>
 public sealed class MeldGroup
 {

@@ -1,4 +1,9 @@
 using Dovra.Engine;
+using Dovra.Game.Core;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Meld;
 
 /// <summary>A row of the meld table: two set areas and the run area of its colour.</summary>
 public sealed class MeldRow : Component

@@ -1,4 +1,9 @@
 using Dovra.Engine;
+using Dovra.Game.Core;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Meld;
 
 /// <summary>One place of a meld row; holds at most one tile.</summary>
 public sealed class MeldSlot : Component

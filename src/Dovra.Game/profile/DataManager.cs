@@ -1,5 +1,8 @@
-using Dovra;
 using Dovra.Engine.Diagnostics;
+using Dovra.Game.Core;
+using Dovra.Game.Rules;
+
+namespace Dovra.Game.Profile;
 
 /// <summary>
 /// Owns the player's profile for the whole run: loads it when created, writes it back at every pause

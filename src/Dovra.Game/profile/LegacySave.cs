@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Dovra.Game.Rules;
 
-namespace Dovra;
+namespace Dovra.Game.Profile;
 
 /// <summary>
 /// The save of an earlier release, "user.bin": key-value text such as {level:3,name:Ayla} scrambled with a

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Dovra;
+namespace Dovra.Game.Profile;
 
 /// <summary>
 /// The key that unscrambles an earlier release's save. Its default is the key that release used; the

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Dovra;
+namespace Dovra.Game.Profile;
 
 /// <summary>
 /// A list's storage and change counter, which the save file carries. The binary formatter's own contract

@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Profile;
 
 /// <summary>How the format declares a member's type (BinaryTypeEnumeration).</summary>
 internal enum NrbfBinaryType : byte

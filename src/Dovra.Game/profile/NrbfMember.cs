@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Profile;
 
 /// <summary>One member of a class as the save file declares it: name, kind and the type detail the kind needs.</summary>
 internal readonly record struct NrbfMember(string Name, NrbfBinaryType Type, NrbfPrimitiveType Primitive = default, string? ClassName = null)

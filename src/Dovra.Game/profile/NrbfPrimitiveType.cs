@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Profile;
 
 /// <summary>The format's primitive types that the save file uses (PrimitiveTypeEnumeration).</summary>
 internal enum NrbfPrimitiveType : byte

@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Profile;
 
 /// <summary>
 /// The classes of the save file and their members in declaration order, as the framework's binary formatter

@@ -1,6 +1,6 @@
 using System.Formats.Nrbf;
 
-namespace Dovra;
+namespace Dovra.Game.Profile;
 
 /// <summary>
 /// Reads a save file's <see cref="PlayerSaveData"/> from its records alone: nothing in the file decides which

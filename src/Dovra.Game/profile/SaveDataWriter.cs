@@ -2,7 +2,7 @@ using System.Formats.Nrbf;
 using System.Runtime.CompilerServices;
 using System.Text;
 
-namespace Dovra;
+namespace Dovra.Game.Profile;
 
 /// <summary>
 /// Writes a <see cref="PlayerSaveData"/> graph in MS-NRBF record for record as the framework's binary formatter

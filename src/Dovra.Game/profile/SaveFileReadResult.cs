@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Profile;
 
 /// <summary>What reading the save file and its backup found.</summary>
 /// <param name="Record">The profile read, or null when neither file gave one.</param>

@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Profile;
 
 /// <summary>
 /// The save file on disk, with the previous save kept beside it as a backup. A save is written to a temporary

@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Profile;
 
 public static partial class SerializationHandler
 {

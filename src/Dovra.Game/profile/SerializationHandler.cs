@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Dovra.Engine.Diagnostics;
 
-namespace Dovra;
+namespace Dovra.Game.Profile;
 
 /// <summary>
 /// JSON conversion of the data the game reads from its assets. A failure is logged and gives the default value,

@@ -1,4 +1,7 @@
 using Dovra.Engine.Rendering;
+using Dovra.Game.Core;
+
+namespace Dovra.Game.Profile;
 
 /// <summary>Values of one run of the application; none of them is saved.</summary>
 public sealed class SessionDataContainer : SingletonMono<SessionDataContainer>

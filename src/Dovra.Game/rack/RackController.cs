@@ -1,6 +1,12 @@
 using System.Numerics;
-using Dovra;
 using Dovra.Engine;
+using Dovra.Game.Audio;
+using Dovra.Game.Core;
+using Dovra.Game.Rules;
+using Dovra.Game.Services;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Rack;
 
 /// <summary>
 /// The human player's 36-slot rack: placement of hands and single tiles, sliding to make room, and the groups

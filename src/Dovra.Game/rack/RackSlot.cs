@@ -1,6 +1,11 @@
 using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Physics;
+using Dovra.Game.Core;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Rack;
 
 /// <summary>One of the rack's 36 places for a tile, and the drop target over it.</summary>
 public sealed class RackSlot : Component

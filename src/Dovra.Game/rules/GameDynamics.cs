@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Text;
-using Dovra;
+using Dovra.Game.Core;
+using Dovra.Game.Services;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Rules;
 
 /// <summary>
 /// The rules as pure functions of tiles: identity, group validity, fit tests, counting, run-row capacity,

@@ -1,3 +1,5 @@
+namespace Dovra.Game.Rules;
+
 /// <summary>The kind of a group of tiles.</summary>
 public enum GroupType
 {

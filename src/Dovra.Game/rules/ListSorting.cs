@@ -1,3 +1,5 @@
+namespace Dovra.Game.Rules;
+
 /// <summary>
 /// A stable in-place sort: entries that compare equal keep their order, so the same hand always arranges the same
 /// way (<see cref="List{T}.Sort()"/> does not promise that). The lists the rules sort are short.

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Dovra.Game.Rules;
+
 public static partial class Sorter
 {
     /// <summary>

@@ -1,3 +1,5 @@
+namespace Dovra.Game.Rules;
+
 public static partial class Sorter
 {
     internal static partial class MaskedArrangement

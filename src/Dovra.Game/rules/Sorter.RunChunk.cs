@@ -1,3 +1,7 @@
+using Dovra.Game.Core;
+
+namespace Dovra.Game.Rules;
+
 public static partial class Sorter
 {
     /// <summary>

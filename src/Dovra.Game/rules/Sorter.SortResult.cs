@@ -1,3 +1,5 @@
+namespace Dovra.Game.Rules;
+
 public static partial class Sorter
 {
     /// <summary>An arrangement: the groups found, each in its order, and the entries in no group.</summary>

@@ -1,3 +1,7 @@
+using Dovra.Game.Core;
+
+namespace Dovra.Game.Rules;
+
 /// <summary>
 /// The automatic arrangement of a hand into runs and sets, and the validity checks of groups, on value copies of
 /// tiles. The arrangement is greedy, with a small search over the values of the jokers ("okeys").

@@ -1,4 +1,7 @@
 using Dovra.Engine;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Rules;
 
 /// <summary>A designer's rigged opening hand: when open, the wanted tiles are moved to the front of the deal.</summary>
 public sealed class TestController : Component

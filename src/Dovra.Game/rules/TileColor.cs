@@ -1,3 +1,5 @@
+namespace Dovra.Game.Rules;
+
 /// <summary>The four tile colours; the order is the colour order of every sort.</summary>
 public enum TileColor
 {

@@ -1,3 +1,7 @@
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Rules;
+
 /// <summary>
 /// A group of tiles off the meld table: a group on the rack, or one the arrangement found for a hand.
 /// </summary>

@@ -1,3 +1,5 @@
+namespace Dovra.Game.Rules;
+
 /// <summary>Where a tile is. <see cref="TableTile"/> is never assigned; the tile's release logic only tests it.</summary>
 public enum TileLocation
 {

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Rules;
 
 /// <summary>
 /// The short written form of a tile used by the tools and diagnostics: the colour letter (R Red, Y Yellow, B Blue,

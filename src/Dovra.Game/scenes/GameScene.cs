@@ -1,12 +1,20 @@
 using System.Numerics;
 using Dovra.Engine;
-using Dovra.Engine.Audio;
 using Dovra.Engine.Physics;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Scenes;
 using Dovra.Engine.UI;
+using Dovra.Game.Art;
+using Dovra.Game.Audio;
+using Dovra.Game.Bots;
+using Dovra.Game.Core;
+using Dovra.Game.Match;
+using Dovra.Game.Meld;
+using Dovra.Game.Rack;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
 
-namespace Dovra.Scenes;
+namespace Dovra.Game.Scenes;
 
 /// <summary>Scene 2: the table. Lays out every part of a round and wires the controllers to each other.</summary>
 public sealed class GameScene(LaunchSettings settings) : IScene

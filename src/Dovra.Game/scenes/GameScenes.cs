@@ -1,6 +1,12 @@
 using Dovra.Engine;
+using Dovra.Game.Art;
+using Dovra.Game.Audio;
+using Dovra.Game.Core;
+using Dovra.Game.Diagnostics;
+using Dovra.Game.Localization;
+using Dovra.Game.Profile;
 
-namespace Dovra.Scenes;
+namespace Dovra.Game.Scenes;
 
 /// <summary>Registers the three scenes, the drawing and collision layers they share, and the text services.</summary>
 public static class GameScenes

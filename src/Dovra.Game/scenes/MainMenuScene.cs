@@ -1,8 +1,10 @@
 using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Scenes;
+using Dovra.Game.Art;
+using Dovra.Game.UI;
 
-namespace Dovra.Scenes;
+namespace Dovra.Game.Scenes;
 
 /// <summary>Scene 1: the main menu; until its screens are built, a title and one button that starts a game.</summary>
 public sealed class MainMenuScene : IScene

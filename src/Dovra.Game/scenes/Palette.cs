@@ -1,6 +1,6 @@
 using Dovra.Engine.Rendering;
 
-namespace Dovra.Scenes;
+namespace Dovra.Game.Scenes;
 
 /// <summary>The colours the scenes are dressed in.</summary>
 public static class Palette

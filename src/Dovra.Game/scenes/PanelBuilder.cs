@@ -2,8 +2,11 @@ using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.UI;
+using Dovra.Game.Art;
+using Dovra.Game.Table;
+using Dovra.Game.UI;
 
-namespace Dovra.Scenes;
+namespace Dovra.Game.Scenes;
 
 /// <summary>Builds a seat's panel: avatar in its timer ring, name, level and gold, and the chat bubble.</summary>
 public static class PanelBuilder

@@ -3,8 +3,15 @@ using Dovra.Engine;
 using Dovra.Engine.Audio;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.UI;
+using Dovra.Game.Art;
+using Dovra.Game.Audio;
+using Dovra.Game.Bots;
+using Dovra.Game.Core;
+using Dovra.Game.Localization;
+using Dovra.Game.Profile;
+using Dovra.Game.Table;
 
-namespace Dovra.Scenes;
+namespace Dovra.Game.Scenes;
 
 /// <summary>The small building steps every scene builder repeats.</summary>
 public static class SceneKit

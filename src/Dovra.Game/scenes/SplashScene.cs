@@ -2,8 +2,10 @@ using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Scenes;
+using Dovra.Game.Art;
+using Dovra.Game.UI;
 
-namespace Dovra.Scenes;
+namespace Dovra.Game.Scenes;
 
 /// <summary>Scene 0: the title on the felt for a second.</summary>
 public sealed class SplashScene : IScene

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Dovra.Game.Art;
+using Dovra.Game.Core;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
 
-namespace Dovra.Scenes;
+namespace Dovra.Game.Scenes;
 
 /// <summary>Where the table's parts sit, in world units, for the designed 16:9 view of 17.78 × 10 units.</summary>
 public static class TableLayout

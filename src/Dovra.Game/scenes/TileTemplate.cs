@@ -2,8 +2,10 @@ using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Physics;
 using Dovra.Engine.Rendering;
+using Dovra.Game.Core;
+using Dovra.Game.Table;
 
-namespace Dovra.Scenes;
+namespace Dovra.Game.Scenes;
 
 /// <summary>The one template all 106 tiles are made from: collider, sorting group, face and scale trigger.</summary>
 public static class TileTemplate

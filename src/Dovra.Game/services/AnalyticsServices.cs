@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Services;
 
 /// <summary>
 /// The analytics services the game reports to. Until the real services are started nothing is sent; tests

@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Services;
 
 /// <summary>
 /// The crash reporter every caught error is sent to. Until the analytics services are started it keeps

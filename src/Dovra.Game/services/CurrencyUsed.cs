@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Services;
 
 /// <summary>The currency of a spending or earning event; sent by name.</summary>
 public enum CurrencyUsed

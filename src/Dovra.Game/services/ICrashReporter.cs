@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Services;
 
 /// <summary>Where caught errors go: a line of log text, then the exception itself.</summary>
 public interface ICrashReporter

@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Services;
 
 /// <summary>The events-and-parameters analytics service, as the game calls it.</summary>
 public interface IEventAnalytics

@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Services;
 
 /// <summary>What gold was spent on; sent by name.</summary>
 public enum ItemTypes

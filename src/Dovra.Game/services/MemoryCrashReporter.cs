@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Services;
 
 /// <summary>Keeps the last reports in memory, oldest dropped first.</summary>
 public sealed class MemoryCrashReporter : ICrashReporter

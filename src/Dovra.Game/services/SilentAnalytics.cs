@@ -1,4 +1,4 @@
-namespace Dovra;
+namespace Dovra.Game.Services;
 
 /// <summary>Analytics that send nothing.</summary>
 public sealed class SilentAnalytics : IEventAnalytics, IProgressionAnalytics

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Dovra.Engine;
 
+namespace Dovra.Game.Table;
+
 /// <summary>Enlarges a background so that it covers windows of any shape; follows window resizes.</summary>
 public sealed class BackgroundScaler : Component
 {

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Rendering;
+using Dovra.Game.Core;
+
+namespace Dovra.Game.Table;
 
 /// <summary>
 /// Fits the table to the window: narrower than 16:9 the camera widens its view, wider the background grows and

@@ -3,6 +3,8 @@ using Dovra.Engine.Timing;
 using Dovra.Engine.Tweening;
 using Dovra.Engine.UI;
 
+namespace Dovra.Game.Table;
+
 /// <summary>The table's message banner: slides in with a warning, stays 2.5 s after the latest one, slides out.</summary>
 public sealed class GameMessageController : Component
 {

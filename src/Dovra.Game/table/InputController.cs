@@ -1,6 +1,9 @@
 using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Input;
+using Dovra.Game.Core;
+
+namespace Dovra.Game.Table;
 
 /// <summary>Turns the first touch into pick-up, drag and release of tiles, and taps on food objects.</summary>
 public sealed class InputController : Component

@@ -1,10 +1,17 @@
 using System.Globalization;
 using System.Numerics;
-using Dovra;
 using Dovra.Engine;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Tweening;
 using Dovra.Engine.UI;
+using Dovra.Game.Bots;
+using Dovra.Game.Core;
+using Dovra.Game.Diagnostics;
+using Dovra.Game.Localization;
+using Dovra.Game.Services;
+using Dovra.Game.UI;
+
+namespace Dovra.Game.Table;
 
 /// <summary>A seat's panel: avatar, name, level, gold, the turn timer ring and the chat bubble.</summary>
 public sealed class PlayerProfile : Component

@@ -1,5 +1,9 @@
 using Dovra.Engine;
 using Dovra.Engine.Rendering;
+using Dovra.Game.Core;
+using Dovra.Game.Profile;
+
+namespace Dovra.Game.Table;
 
 /// <summary>Dresses the round's tiles in the player's tile design and the table in the room's background.</summary>
 public sealed class ThemeController : Component

@@ -1,5 +1,7 @@
 using Dovra.Engine.Rendering;
 
+namespace Dovra.Game.Table;
+
 /// <summary>One entry of a theme pack: a table background or a tile design.</summary>
 public sealed class ThemeInfo
 {

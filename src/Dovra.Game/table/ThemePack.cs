@@ -1,3 +1,5 @@
+namespace Dovra.Game.Table;
+
 /// <summary>The designs a game can be dressed in: table backgrounds by room, tile designs by id.</summary>
 public sealed class ThemePack
 {

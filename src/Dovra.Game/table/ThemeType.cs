@@ -1,3 +1,5 @@
+namespace Dovra.Game.Table;
+
 public enum ThemeType
 {
     Tile = 0,

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Dovra.Engine.Rendering;
+using Dovra.Game.Rules;
+
+namespace Dovra.Game.Table;
 
 /// <summary>How a tile face looks: its pictures, the colours of the four tile colours, the icons' places.</summary>
 public sealed class TileDesign

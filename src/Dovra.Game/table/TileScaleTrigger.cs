@@ -1,5 +1,8 @@
 using Dovra.Engine;
 using Dovra.Engine.Physics;
+using Dovra.Game.Core;
+
+namespace Dovra.Game.Table;
 
 /// <summary>Rescales its tile as the tile passes into the rack area or the table area.</summary>
 public sealed class TileScaleTrigger : Component

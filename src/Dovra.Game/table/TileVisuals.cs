@@ -2,6 +2,8 @@ using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Rendering;
 
+namespace Dovra.Game.Table;
+
 /// <summary>A table tile's face: background, the value written twice, the dot icon, and the joker's icon.</summary>
 public sealed class TileVisuals : Component
 {

@@ -3,6 +3,13 @@ using Dovra.Engine;
 using Dovra.Engine.Physics;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Tweening;
+using Dovra.Game.Audio;
+using Dovra.Game.Core;
+using Dovra.Game.Meld;
+using Dovra.Game.Rack;
+using Dovra.Game.Rules;
+
+namespace Dovra.Game.Table;
 
 /// <summary>The tile as a movable object: pick-up, drag, release, the flights, and its scale and draw layer.</summary>
 public partial class Tiles

@@ -2,6 +2,8 @@ using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.UI;
 
+namespace Dovra.Game.Table;
+
 /// <summary>
 /// Keeps an interface element over a place of the table, so that panels and buttons stay with the world
 /// objects they belong to whatever the window's shape.

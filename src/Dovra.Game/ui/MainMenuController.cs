@@ -1,7 +1,12 @@
 using System.Collections;
-using Dovra;
 using Dovra.Engine;
 using Dovra.Engine.Timing;
+using Dovra.Game.Audio;
+using Dovra.Game.Core;
+using Dovra.Game.Profile;
+using Dovra.Game.Rules;
+
+namespace Dovra.Game.UI;
 
 /// <summary>Runs the main menu and starts games. The rooms and bets come with the menu's own screens.</summary>
 public sealed class MainMenuController : Component

@@ -2,6 +2,8 @@ using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Tweening;
 
+namespace Dovra.Game.UI;
+
 /// <summary>Pops its object up from one scale to another and back, once or in a loop.</summary>
 public sealed class ScaleUpDownAnimator : Component
 {

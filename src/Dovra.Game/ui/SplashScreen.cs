@@ -1,4 +1,7 @@
 using Dovra.Engine;
+using Dovra.Game.Core;
+
+namespace Dovra.Game.UI;
 
 /// <summary>Shows the title for a second, then opens the main menu directly, without the loading screen.</summary>
 public sealed class SplashScreen : Component

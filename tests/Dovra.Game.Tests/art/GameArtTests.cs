@@ -1,8 +1,8 @@
-using System.Numerics;
 using System.Security.Cryptography;
 using Dovra.Engine.Rendering;
+using Dovra.Game.Art;
 
-namespace Dovra.Game.Tests.art;
+namespace Dovra.Game.Tests.Art;
 
 public class GameArtTests
 {

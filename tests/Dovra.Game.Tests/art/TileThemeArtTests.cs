@@ -1,6 +1,9 @@
 using Dovra.Engine.Rendering;
+using Dovra.Game.Art;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
 
-namespace Dovra.Game.Tests.art;
+namespace Dovra.Game.Tests.Art;
 
 public class TileThemeArtTests
 {

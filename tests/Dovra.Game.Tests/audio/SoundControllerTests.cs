@@ -1,8 +1,11 @@
 using Dovra.Engine;
 using Dovra.Engine.Audio;
 using Dovra.Engine.Testing;
+using Dovra.Game.Audio;
+using Dovra.Game.Core;
+using Dovra.Game.Profile;
 
-namespace Dovra.Game.Tests.audio;
+namespace Dovra.Game.Tests.Audio;
 
 public class SoundControllerTests
 {

@@ -1,4 +1,6 @@
-namespace Dovra.Game.Tests.audio;
+using Dovra.Game.Audio;
+
+namespace Dovra.Game.Tests.Audio;
 
 public class SoundSynthesizerTests
 {

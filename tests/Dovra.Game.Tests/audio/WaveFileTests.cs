@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
+using Dovra.Game.Audio;
 
-namespace Dovra.Game.Tests.audio;
+namespace Dovra.Game.Tests.Audio;
 
 public class WaveFileTests
 {

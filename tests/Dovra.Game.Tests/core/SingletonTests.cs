@@ -1,8 +1,9 @@
 using Dovra.Engine;
 using Dovra.Engine.Scenes;
 using Dovra.Engine.Testing;
+using Dovra.Game.Core;
 
-namespace Dovra.Game.Tests.core;
+namespace Dovra.Game.Tests.Core;
 
 public class SingletonTests
 {

@@ -1,6 +1,6 @@
 using Dovra.Desktop;
 
-namespace Dovra.Game.Tests.desktop;
+namespace Dovra.Game.Tests.Desktop;
 
 public class CommandLineTests
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Dovra.Tests.Diagnostics;
+namespace Dovra.Game.Tests.Diagnostics;
 
 /// <summary>Sets the thread's current culture for the length of a test and puts the old one back.</summary>
 public sealed class CurrentCultureScope : IDisposable

@@ -1,10 +1,11 @@
 using Dovra.Engine;
 using Dovra.Engine.Diagnostics;
 using Dovra.Engine.Platform;
-using Dovra.Tests.Localization;
-using static Dovra.DovraDebug;
+using Dovra.Game.Diagnostics;
+using Dovra.Game.Tests.Localization;
+using static Dovra.Game.Diagnostics.DovraDebug;
 
-namespace Dovra.Tests.Diagnostics;
+namespace Dovra.Game.Tests.Diagnostics;
 
 public sealed class DovraDebugTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Dovra.Engine.Diagnostics;
 
-namespace Dovra.Tests.Diagnostics;
+namespace Dovra.Game.Tests.Diagnostics;
 
 /// <summary>Keeps every log line it is given, for tests to read.</summary>
 public sealed class RecordingLogSink : ILogSink

@@ -1,4 +1,6 @@
-namespace Dovra.Tests.Diagnostics;
+using Dovra.Game.Diagnostics;
+
+namespace Dovra.Game.Tests.Diagnostics;
 
 public sealed class StringHelperTests
 {

@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
+using Dovra.Game.Core;
+using Dovra.Game.Localization;
 
-namespace Dovra.Tests.Localization;
+namespace Dovra.Game.Tests.Localization;
 
 public sealed partial class LanguageAssetTests
 {

@@ -1,7 +1,8 @@
 using Dovra.Engine;
-using Dovra.Tests.Diagnostics;
+using Dovra.Game.Localization;
+using Dovra.Game.Tests.Diagnostics;
 
-namespace Dovra.Tests.Localization;
+namespace Dovra.Game.Tests.Localization;
 
 /// <summary>
 /// A headless host for one test with a given system language, bound to the localization. Its assets are the

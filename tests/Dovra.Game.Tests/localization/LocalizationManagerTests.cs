@@ -1,8 +1,10 @@
 using System.Globalization;
 using Dovra.Engine.Diagnostics;
-using TextType = Dovra.LocalizationManager.TextType;
+using Dovra.Game.Core;
+using Dovra.Game.Localization;
+using TextType = Dovra.Game.Localization.LocalizationManager.TextType;
 
-namespace Dovra.Tests.Localization;
+namespace Dovra.Game.Tests.Localization;
 
 public sealed class LocalizationManagerTests
 {

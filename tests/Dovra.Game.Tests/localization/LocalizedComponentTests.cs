@@ -1,9 +1,10 @@
 using Dovra.Engine;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.UI;
-using TextType = Dovra.LocalizationManager.TextType;
+using Dovra.Game.Localization;
+using TextType = Dovra.Game.Localization.LocalizationManager.TextType;
 
-namespace Dovra.Tests.Localization;
+namespace Dovra.Game.Tests.Localization;
 
 public sealed class LocalizedComponentTests
 {

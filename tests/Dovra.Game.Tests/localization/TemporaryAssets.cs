@@ -1,4 +1,4 @@
-namespace Dovra.Tests.Localization;
+namespace Dovra.Game.Tests.Localization;
 
 /// <summary>An assets folder of a test's own, deleted afterwards.</summary>
 public sealed class TemporaryAssets : IDisposable

@@ -1,8 +1,14 @@
 using System.Globalization;
 using Dovra.Engine.UI;
-using Dovra.Game.Tests.table;
+using Dovra.Game.Audio;
+using Dovra.Game.Core;
+using Dovra.Game.Localization;
+using Dovra.Game.Meld;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
+using Dovra.Game.Tests.Table;
 
-namespace Dovra.Game.Tests.meld;
+namespace Dovra.Game.Tests.Meld;
 
 /// <summary>
 /// Meld-table steps on the real scene: tiles written "R3 R4 J" brought to the rack and laid with the pointer,

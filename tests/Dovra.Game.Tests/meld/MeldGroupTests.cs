@@ -1,7 +1,9 @@
+using Dovra.Game.Meld;
+using Dovra.Game.Rules;
 using Dovra.Game.Tests.Rules;
-using Dovra.Game.Tests.table;
+using Dovra.Game.Tests.Table;
 
-namespace Dovra.Game.Tests.meld;
+namespace Dovra.Game.Tests.Meld;
 
 public class MeldGroupTests
 {

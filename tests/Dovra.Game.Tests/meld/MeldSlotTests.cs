@@ -1,7 +1,6 @@
-using Dovra.Game.Tests.table;
-using static Dovra.Game.Tests.meld.MeldFixtureExtensions;
+using Dovra.Game.Tests.Table;
 
-namespace Dovra.Game.Tests.meld;
+namespace Dovra.Game.Tests.Meld;
 
 public class MeldSlotTests
 {

@@ -1,7 +1,10 @@
-using Dovra.Game.Tests.table;
-using static Dovra.Game.Tests.meld.MeldFixtureExtensions;
+using Dovra.Game.Audio;
+using Dovra.Game.Core;
+using Dovra.Game.Table;
+using Dovra.Game.Tests.Table;
+using static Dovra.Game.Tests.Meld.MeldFixtureExtensions;
 
-namespace Dovra.Game.Tests.meld;
+namespace Dovra.Game.Tests.Meld;
 
 public class TurnEndTests
 {

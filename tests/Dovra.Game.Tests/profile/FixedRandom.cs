@@ -1,4 +1,4 @@
-namespace Dovra.Tests.Profile;
+namespace Dovra.Game.Tests.Profile;
 
 /// <summary>Answers every draw with a chosen value and remembers the range asked for.</summary>
 internal sealed class FixedRandom(Func<int, int, int> pick) : Random

@@ -1,4 +1,6 @@
-namespace Dovra.Tests.Profile;
+using Dovra.Game.Rules;
+
+namespace Dovra.Game.Tests.Profile;
 
 public class GameDynamicsEconomyTests
 {

@@ -1,6 +1,7 @@
 using System.Text;
+using Dovra.Game.Profile;
 
-namespace Dovra.Tests.Profile;
+namespace Dovra.Game.Tests.Profile;
 
 public class LegacySaveTests
 {

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Dovra.Tests.Profile;
+namespace Dovra.Game.Tests.Profile;
 
 /// <summary>Small edits of a written stream, to make files that our writer never would.</summary>
 internal static class NrbfPatch

@@ -1,4 +1,4 @@
-namespace Dovra.Tests.Profile;
+namespace Dovra.Game.Tests.Profile;
 
 public class PlayerSaveDataTests
 {

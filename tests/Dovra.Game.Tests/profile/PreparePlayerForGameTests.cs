@@ -1,4 +1,7 @@
-namespace Dovra.Tests.Profile;
+using Dovra.Game.Profile;
+using Dovra.Game.Rules;
+
+namespace Dovra.Game.Tests.Profile;
 
 public class PreparePlayerForGameTests : IDisposable
 {

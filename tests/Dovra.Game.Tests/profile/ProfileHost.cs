@@ -1,7 +1,8 @@
 using Dovra.Engine;
 using Dovra.Engine.Diagnostics;
+using Dovra.Game.Profile;
 
-namespace Dovra.Tests.Profile;
+namespace Dovra.Game.Tests.Profile;
 
 /// <summary>A headless game over a temporary data folder, with its log kept for the test.</summary>
 internal sealed class ProfileHost : IDisposable, ILogSink

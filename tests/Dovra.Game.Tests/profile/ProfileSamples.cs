@@ -1,4 +1,6 @@
-namespace Dovra.Tests.Profile;
+using Dovra.Game.Rules;
+
+namespace Dovra.Game.Tests.Profile;
 
 /// <summary>Profiles that exercise every part of the save file.</summary>
 internal static class ProfileSamples

@@ -1,4 +1,6 @@
-namespace Dovra.Tests.Profile;
+using Dovra.Game.Services;
+
+namespace Dovra.Game.Tests.Profile;
 
 /// <summary>Both analytics services, writing what they are sent as lines of text.</summary>
 internal sealed class RecordingAnalytics : IEventAnalytics, IProgressionAnalytics, IDisposable

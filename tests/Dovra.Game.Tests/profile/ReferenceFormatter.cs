@@ -2,7 +2,7 @@
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
 
-namespace Dovra.Tests.Profile;
+namespace Dovra.Game.Tests.Profile;
 
 /// <summary>The framework's binary formatter, used only to make reference streams and to read ours back.</summary>
 internal static class ReferenceFormatter

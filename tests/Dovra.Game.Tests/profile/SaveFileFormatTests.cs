@@ -1,6 +1,8 @@
 using System.Text;
+using Dovra.Game.Profile;
+using Dovra.Game.Rules;
 
-namespace Dovra.Tests.Profile;
+namespace Dovra.Game.Tests.Profile;
 
 public class SaveFileFormatTests
 {

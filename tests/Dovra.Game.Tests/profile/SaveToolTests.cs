@@ -1,8 +1,9 @@
 using System.CommandLine;
 using System.Text.Json;
 using Dovra.Desktop.Tools;
+using Dovra.Game.Profile;
 
-namespace Dovra.Tests.Profile;
+namespace Dovra.Game.Tests.Profile;
 
 public class SaveToolTests : IDisposable
 {

@@ -1,8 +1,10 @@
 using System.Text;
 using Dovra.Engine.Diagnostics;
-using Dovra.Tests.Diagnostics;
+using Dovra.Game.Localization;
+using Dovra.Game.Profile;
+using Dovra.Game.Tests.Diagnostics;
 
-namespace Dovra.Tests.Localization;
+namespace Dovra.Game.Tests.Profile;
 
 public sealed class SerializationHandlerTests : IDisposable
 {

@@ -1,4 +1,6 @@
-namespace Dovra.Tests.Profile;
+using Dovra.Game.Profile;
+
+namespace Dovra.Game.Tests.Profile;
 
 public class SessionDataContainerTests
 {

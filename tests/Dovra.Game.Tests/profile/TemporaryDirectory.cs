@@ -1,4 +1,4 @@
-namespace Dovra.Tests.Profile;
+namespace Dovra.Game.Tests.Profile;
 
 /// <summary>A fresh folder for one test, removed afterwards.</summary>
 public sealed class TemporaryDirectory : IDisposable

@@ -1,5 +1,6 @@
 using CsCheck;
-using static Sorter;
+using Dovra.Game.Rules;
+using static Dovra.Game.Rules.Sorter;
 
 namespace Dovra.Game.Tests.Rules;
 

@@ -1,3 +1,6 @@
+using Dovra.Game.Rules;
+using Dovra.Game.Services;
+
 namespace Dovra.Game.Tests.Rules;
 
 public class GroupValidityTests

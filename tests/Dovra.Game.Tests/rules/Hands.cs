@@ -1,4 +1,6 @@
-using static Sorter;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
+using static Dovra.Game.Rules.Sorter;
 
 namespace Dovra.Game.Tests.Rules;
 

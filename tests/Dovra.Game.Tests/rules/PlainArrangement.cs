@@ -1,4 +1,5 @@
-using static Sorter;
+using Dovra.Game.Rules;
+using static Dovra.Game.Rules.Sorter;
 
 namespace Dovra.Game.Tests.Rules;
 

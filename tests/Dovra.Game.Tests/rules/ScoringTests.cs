@@ -1,3 +1,5 @@
+using Dovra.Game.Rules;
+
 namespace Dovra.Game.Tests.Rules;
 
 public class ScoringTests

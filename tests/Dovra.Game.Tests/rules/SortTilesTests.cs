@@ -1,3 +1,6 @@
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
+
 namespace Dovra.Game.Tests.Rules;
 
 public class SortTilesTests

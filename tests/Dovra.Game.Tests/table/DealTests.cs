@@ -1,4 +1,7 @@
-namespace Dovra.Game.Tests.table;
+using Dovra.Game.Core;
+using Dovra.Game.Rules;
+
+namespace Dovra.Game.Tests.Table;
 
 public class DealTests
 {

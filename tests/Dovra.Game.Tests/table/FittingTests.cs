@@ -1,6 +1,6 @@
-using Dovra.Engine.Testing;
+using Dovra.Game.Table;
 
-namespace Dovra.Game.Tests.table;
+namespace Dovra.Game.Tests.Table;
 
 public class FittingTests
 {

@@ -1,4 +1,6 @@
-namespace Dovra.Game.Tests.table;
+using Dovra.Game.Rules;
+
+namespace Dovra.Game.Tests.Table;
 
 public class FlightInputTests
 {

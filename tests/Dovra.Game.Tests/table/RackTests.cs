@@ -1,4 +1,8 @@
-namespace Dovra.Game.Tests.table;
+using Dovra.Game.Core;
+using Dovra.Game.Rules;
+using Dovra.Game.Table;
+
+namespace Dovra.Game.Tests.Table;
 
 public class RackTests
 {

@@ -1,4 +1,8 @@
-namespace Dovra.Game.Tests.table;
+using Dovra.Game.Core;
+using Dovra.Game.Profile;
+using Dovra.Game.UI;
+
+namespace Dovra.Game.Tests.Table;
 
 public class SceneFlowTests
 {

@@ -2,9 +2,17 @@ using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Testing;
 using Dovra.Engine.UI;
-using Dovra.Scenes;
+using Dovra.Game.Core;
+using Dovra.Game.Match;
+using Dovra.Game.Meld;
+using Dovra.Game.Profile;
+using Dovra.Game.Rack;
+using Dovra.Game.Rules;
+using Dovra.Game.Scenes;
+using Dovra.Game.Table;
+using Dovra.Game.UI;
 
-namespace Dovra.Game.Tests.table;
+namespace Dovra.Game.Tests.Table;
 
 /// <summary>
 /// A round on the real game scene, headless: started from the main menu as a player would, with a fixed

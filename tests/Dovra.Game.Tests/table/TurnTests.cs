@@ -1,4 +1,8 @@
-namespace Dovra.Game.Tests.table;
+using Dovra.Game.Core;
+using Dovra.Game.Localization;
+using Dovra.Game.Rules;
+
+namespace Dovra.Game.Tests.Table;
 
 public class TurnTests
 {

@@ -1,7 +1,9 @@
 using Dovra.Engine.Testing;
-using Dovra.Scenes;
+using Dovra.Game.Core;
+using Dovra.Game.Scenes;
+using Dovra.Game.UI;
 
-namespace Dovra.Game.Tests.ui;
+namespace Dovra.Game.Tests.UI;
 
 public class SplashScreenTests
 {

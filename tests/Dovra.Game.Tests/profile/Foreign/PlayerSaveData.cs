@@ -1,4 +1,4 @@
-namespace Dovra.Tests.Profile.Foreign;
+namespace Dovra.Game.Tests.Profile.Foreign;
 
 /// <summary>Another program's profile class: the same short name, another full name.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Dovra.Tests.Profile.LookAlikes;
+namespace Dovra.Game.Tests.Profile.LookAlikes;
 
 /// <summary>Written under our profile's name, but with most of its members absent.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Dovra.Tests.Profile.LookAlikes;
+namespace Dovra.Game.Tests.Profile.LookAlikes;
 
 /// <summary>Written under our profile's name, its first member a string instead of a number.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using System.Runtime.Serialization;
 
-namespace Dovra.Tests.Profile.LookAlikes;
+namespace Dovra.Game.Tests.Profile.LookAlikes;
 
 /// <summary>Makes the formatter write any root class under our profile's name and library.</summary>
 public sealed class ProfileNameBinder : SerializationBinder

@@ -1,3 +1,7 @@
+using Dovra.Game.Meld;
+
+namespace Dovra.Game.Rules;
+
 public static partial class GameDynamics
 {
     /// <summary>The meld groups whose type is Repetitive.</summary>

@@ -1,3 +1,5 @@
+namespace Dovra.Game.Core;
+
 public static partial class Constants
 {
     public const float INITIAL_TILE_SCALE_TABLE = 0.5f;

@@ -1,3 +1,5 @@
+namespace Dovra.Game.Core;
+
 public static partial class Constants
 {
     public const int MELD_AREA_REPETITIVE_SLOT_START_1 = 0;

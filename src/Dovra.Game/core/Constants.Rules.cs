@@ -1,3 +1,5 @@
+namespace Dovra.Game.Core;
+
 public static partial class Constants
 {
     /// <summary>Fewest tiles in any group.</summary>

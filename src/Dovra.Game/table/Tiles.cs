@@ -1,4 +1,7 @@
 using Dovra.Engine;
+using Dovra.Game.Rules;
+
+namespace Dovra.Game.Table;
 
 /// <summary>
 /// One physical tile: its identity and where it belongs. Only the tile writes its properties; others go through

@@ -1,3 +1,8 @@
+using Dovra.Game.Core;
+using Dovra.Game.Rack;
+
+namespace Dovra.Game.Rules;
+
 public partial class TileGroup
 {
     /// <summary>Releases a rack group: its tiles become loose tiles of the rack, and the group is emptied.</summary>

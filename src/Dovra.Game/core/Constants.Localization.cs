@@ -1,3 +1,5 @@
+namespace Dovra.Game.Core;
+
 public static partial class Constants
 {
     /// <summary>Resource folder of the language tables; the language tag follows it.</summary>

@@ -1,5 +1,8 @@
 using System.Globalization;
-using Dovra;
+using Dovra.Game.Profile;
+using Dovra.Game.Services;
+
+namespace Dovra.Game.Rules;
 
 /// <summary>The economy's formulas: what a game costs and pays, levels, and the random gold amounts.</summary>
 public static partial class GameDynamics

@@ -1,3 +1,5 @@
+namespace Dovra.Game.Core;
+
 public static partial class Constants
 {
     /// <summary>Resource path of the debug log's settings asset.</summary>

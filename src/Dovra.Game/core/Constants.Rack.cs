@@ -1,3 +1,5 @@
+namespace Dovra.Game.Core;
+
 public static partial class Constants
 {
     public const int TOP_ROW_FIRST_SLOT_INDEX = 0;
