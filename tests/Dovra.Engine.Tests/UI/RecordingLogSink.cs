@@ -6,5 +6,5 @@ internal sealed class RecordingLogSink : ILogSink
 {
     public List<(LogLevel Level, string Message)> Lines { get; } = new();
 
-    public void Write(LogLevel level, string message) => Lines.Add((level, message));
+    public void Write(LogLevel level, string category, string message) => Lines.Add((level, message));
 }

@@ -40,7 +40,7 @@ internal sealed class ProfileHost : IDisposable, ILogSink
 
     public PlayerSaveData? ReadBackup() => new SaveFileStore(SaveFile + SaveFileStore.BACKUP_SUFFIX).Read().Record;
 
-    public void Write(LogLevel level, string message) => Log.Add($"{level}: {message}");
+    public void Write(LogLevel level, string category, string message) => Log.Add($"{level}: {message}");
 
     public void Dispose()
     {
