@@ -32,7 +32,6 @@ public sealed class DataManager : SingletonMono<DataManager>
     protected override void InitOnAwake()
     {
         ApplyDisplaySettings();
-        SerializationHandler.Log = Host.Log;
         Load();
     }
 
