@@ -15,6 +15,9 @@ namespace Dovra.Game.Diagnostics;
 /// </remarks>
 public static partial class DovraDebug
 {
+    /// <summary>The category of the lines <see cref="PrintLog"/> writes into the game's log.</summary>
+    public const string LOG_CATEGORY = nameof(DovraDebug);
+
     private static readonly string[] _styleStringsPrefix =
         ["", "////////////////////-------------------- ", "////////////////////******************** "];
 
@@ -150,13 +153,13 @@ public static partial class DovraDebug
         switch (type)
         {
             case LogType.Default:
-                state.Log.Info(logMsg);
+                state.Log.Info(logMsg, LOG_CATEGORY);
                 break;
             case LogType.Warning:
-                state.Log.Warning(logMsg);
+                state.Log.Warning(logMsg, LOG_CATEGORY);
                 break;
             case LogType.Error:
-                state.Log.Error(logMsg);
+                state.Log.Error(logMsg, LOG_CATEGORY);
                 break;
         }
     }

@@ -148,5 +148,5 @@ public static partial class LocalizationManager
         }
     }
 
-    private static void LogError(LanguageState state, string message) => state.Log.Error(message);
+    private static void LogError(LanguageState state, string message) => state.Log.Error(message, nameof(LocalizationManager));
 }

@@ -35,7 +35,7 @@ public static partial class SerializationHandler
         }
         catch (Exception e)
         {
-            Log.Error($"SerializationHandler | SerializeObject\nex: {e.Message}");
+            Log.Error($"SerializationHandler | SerializeObject\nex: {e.Message}", nameof(SerializationHandler));
             return null;
         }
     }
@@ -50,7 +50,7 @@ public static partial class SerializationHandler
         }
         catch (Exception e)
         {
-            Log.Error($"SerializationHandler | DeserializeObject\nex: {e.Message}");
+            Log.Error($"SerializationHandler | DeserializeObject\nex: {e.Message}", nameof(SerializationHandler));
             return default;
         }
     }

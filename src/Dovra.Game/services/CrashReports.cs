@@ -8,7 +8,7 @@ namespace Dovra.Game.Services;
 /// </summary>
 public static class CrashReports
 {
-    private static readonly HostLocal<ICrashReporter> Current = new(static _ => new MemoryCrashReporter());
+    private static readonly HostLocal<ICrashReporter> Current = new(static host => new MemoryCrashReporter(host?.Log));
 
     public static ICrashReporter Reporter
     {
