@@ -15,13 +15,14 @@ public sealed class MainMenuScene : IScene
         SceneKit.AddPersistentServices(host);
         SceneKit.AddCamera(host, 5, Palette.Felt);
         var refs = SceneKit.AddReferences(host);
-        refs.SoundCont = SceneKit.AddSound(host);
+        var sound = refs.SoundCont = SceneKit.AddSound(host);
         var canvas = SceneKit.AddCanvas(host, "Menu Canvas");
         SceneKit.AddCoverBackground(canvas, art.Themes.GetBackground(0).InGameSprite);
         var title = SceneKit.AddText(canvas.Transform, "Title", "Dovra", 96, Palette.Ivory);
         title.Style.Bold = true;
         SceneKit.Place(title, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(800, 140));
         var menu = host.CreateObject("Main Menu").AddComponent<MainMenuController>();
+        menu.Configure(sound);
         var play = SceneKit.AddButton(host, art.ButtonPrimary, canvas.Transform, "Play Button", "Menu_Play", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(280, 80));
         play.OnClick += menu.OnPlayPressed;
     }
