@@ -25,6 +25,7 @@ namespace Dovra.Engine;
 /// </list>
 /// <see cref="OnApplicationPause"/> and <see cref="OnApplicationQuit"/> reach every awoken component when the
 /// application loses or regains the foreground, and when it quits (before the final destruction).
+/// A hook that throws is logged and the lifecycle goes on: the next component still gets the same hook.
 /// </remarks>
 public abstract class Component
 {
@@ -104,7 +105,6 @@ public abstract class Component
     {
     }
 
-    // Every hook reaches the component through the one guard: a hook that throws is logged and the frame goes on.
     internal void InvokeAwake() => RunHook(nameof(Awake), static c => c.Awake());
 
     internal void InvokeOnEnable() => RunHook(nameof(OnEnable), static c => c.OnEnable());
