@@ -8,6 +8,8 @@ namespace Dovra.Engine.Raylib.Text;
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
+    private const string LOG_CATEGORY = "Font";
+
     private readonly Func<FontFace?> _loadItalic;
     private FontFace? _italic;
 
@@ -24,8 +26,6 @@ internal sealed class FontSet : IDisposable
     public FontFace Bold { get; }
 
     public FontFace Italic => _italic ??= _loadItalic() ?? Regular;
-
-    public const string LOG_CATEGORY = "Font";
 
     public static FontSet Load(int baseSize, Log log)
     {
