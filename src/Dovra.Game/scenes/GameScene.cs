@@ -34,7 +34,8 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var camera = SceneKit.AddCamera(host, TableLayout.CameraSize, Palette.FeltDark);
         var refs = SceneKit.AddReferences(host);
         refs.SoundCont = SceneKit.AddSound(host);
-        refs.InfoPopUp = PopUpBuilder.AddScenePopUps(host, art, out _);
+        var popUps = PopUpBuilder.AddPopUpCanvas(host);
+        refs.InfoPopUp = PopUpBuilder.AddGeneralPopup(host, art, popUps.Transform, "Scene Info Popup", withNegative: false);
         refs.BotAvatarHandler = SceneKit.AddAvatars(host, art);
         refs.InputController = host.CreateObject("Input").AddComponent<InputController>();
 

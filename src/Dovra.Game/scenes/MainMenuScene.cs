@@ -17,7 +17,8 @@ public sealed class MainMenuScene : IScene
         SceneKit.AddCamera(host, 5, Palette.Felt);
         var refs = SceneKit.AddReferences(host);
         refs.SoundCont = SceneKit.AddSound(host);
-        refs.InfoPopUp = PopUpBuilder.AddScenePopUps(host, art, out _);
+        var popUps = PopUpBuilder.AddPopUpCanvas(host);
+        refs.InfoPopUp = PopUpBuilder.AddGeneralPopup(host, art, popUps.Transform, "Scene Info Popup", withNegative: false);
         var canvas = SceneKit.AddCanvas(host, "Menu Canvas");
         SceneKit.AddCoverBackground(canvas, art.Themes.GetBackground(0).InGameSprite);
         var title = SceneKit.AddText(canvas.Transform, "Title", "Dovra", 96, Palette.Ivory);

@@ -38,12 +38,8 @@ public static class PopUpBuilder
         return informCanvas;
     }
 
-    /// <summary>A canvas over the scene's interface for the scene's own pop-ups, with the registry's message pop-up in it.</summary>
-    public static GeneralPopup AddScenePopUps(GameHost host, GameArt art, out Canvas popUpCanvas)
-    {
-        popUpCanvas = SceneKit.AddCanvas(host, "Pop-up Canvas", SCENE_POPUP_CANVAS_ORDER);
-        return AddGeneralPopup(host, art, popUpCanvas.Transform, "Scene Info Popup", withNegative: false);
-    }
+    /// <summary>A canvas over the scene's interface for the scene's own pop-ups.</summary>
+    public static Canvas AddPopUpCanvas(GameHost host) => SceneKit.AddCanvas(host, "Pop-up Canvas", SCENE_POPUP_CANVAS_ORDER);
 
     /// <summary>
     /// A modal pop-up, hidden: a dimmed screen that takes the pointer, and a card with a title, a message and

@@ -10,8 +10,6 @@ public sealed class GeneralPopup : UserInformer
     private UIText? _positiveButtonText;
     private UIText? _negativeButtonText;
 
-    public string Title => _popupTitle?.Text ?? string.Empty;
-
     /// <summary>Scene data; the button texts are optional.</summary>
     public void Configure(UIText infoText, UIText popupTitle, UIText? positiveButtonText, UIText? negativeButtonText, Animator? informerAnimator)
     {
