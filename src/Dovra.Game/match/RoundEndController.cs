@@ -2,6 +2,7 @@ using Dovra.Engine;
 using Dovra.Game.Audio;
 using Dovra.Game.Core;
 using Dovra.Game.Table;
+using Dovra.Game.UI;
 
 namespace Dovra.Game.Match;
 
@@ -13,6 +14,10 @@ public sealed class RoundEndController : Component
 {
     private InputController _input = null!;
     private SoundController _sound = null!;
+    private SceneLoader? _sceneLoader;
+
+    /// <summary>The run's scene loader, looked up once.</summary>
+    private SceneLoader Loader => _sceneLoader ??= SceneLoader.Inst ?? throw new InvalidOperationException($"{this} needs the persistent SceneLoader; no scene created it.");
 
     public GameObject RoundOverPanel { get; private set; } = null!;
 
@@ -42,6 +47,6 @@ public sealed class RoundEndController : Component
     public void OnExitPressed()
     {
         _sound.PlayGeneralSound(SoundController.SoundClip.Click);
-        Host.Scenes.LoadScene((int)SceneName.Main_Menu);
+        Loader.LoadScene(SceneName.Main_Menu);
     }
 }
