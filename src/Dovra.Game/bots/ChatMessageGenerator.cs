@@ -11,7 +11,7 @@ public static class ChatMessageGenerator
     private static readonly string[] OkeyKeys = ["In_Game_Chat_Okey_0", "In_Game_Chat_Okey_1", "In_Game_Chat_Okey_2"];
     private static readonly string[] GameStartKeys = ["Game_Start_Chat_0", "Game_Start_Chat_1"];
 
-    /// <summary>A localized line of the type, or the empty string for any other value; an okey line also plays the laugh on <paramref name="sound"/>.</summary>
+    /// <summary>A localized line of the type, or the empty string for any other value; an <see cref="ChatMessageType.OkeyDiscard"/> line also plays the laugh on <paramref name="sound"/>.</summary>
     public static string GetChatMessage(ChatMessageType messageType, SoundController sound)
     {
         var keys = messageType switch

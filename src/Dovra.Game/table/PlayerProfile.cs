@@ -35,7 +35,7 @@ public sealed class PlayerProfile : Component
 
     public ScaleUpDownAnimator? PlayerChatBubble { get; set; }
 
-    /// <summary>The scene's sound, for the laugh of an okey chat line; scene data.</summary>
+    /// <summary>The scene's sound, for the laugh that comes with some chat lines; scene data.</summary>
     public SoundController Sound { get; set; } = null!;
 
     public Sprite? PlayerAvatar => PlayerAvatarImage?.Sprite;
