@@ -42,7 +42,7 @@ public sealed class GameHost : IDisposable
         Scenes.SceneLoaded += _ => _sceneJustLoaded = true;
         Tweens = new TweenManager(this);
         Physics = new Physics2D(this);
-        Screen = new Screen(Options.ScreenWidth, Options.ScreenHeight);
+        Screen = new Screen(Options.ScreenWidth, Options.ScreenHeight, Log);
         Input = new InputSystem(this);
         Ui = new EventSystem(this);
         Audio = new AudioSystem(Options.AudioDevice, Log);
