@@ -5,6 +5,7 @@ using Dovra.Game.Meld;
 using Dovra.Game.Rack;
 using Dovra.Game.Rules;
 using Dovra.Game.Table;
+using Dovra.Game.UI;
 using Dovra.Informer;
 
 namespace Dovra.Game.Core;
@@ -17,6 +18,7 @@ public sealed class References : SingletonInScene<References>
 {
     /// <summary>The scene's message pop-up.</summary>
     public GeneralPopup? InfoPopUp;
+    public BotGenerator? BotGenerator;
     public BotAvatarHandler? BotAvatarHandler;
     public SoundController? SoundCont;
     public MainController? MainController;
@@ -31,7 +33,9 @@ public sealed class References : SingletonInScene<References>
     public TestController? TestController;
 
     public CameraController? CameraController;
+    public GameEndController? GameEndController;
     public RoundEndController? RoundEndCont;
     public MeldAreaController? MeldAreaCont;
     public GameMessageController? MessageCont;
+    public MainMenuController? MenuCont;
 }

@@ -26,7 +26,7 @@ public static class GameScenes
         DovraDebug.Initialize(host);
 
         host.Scenes.Register((int)SceneName.Splash, () => new SplashScene());
-        host.Scenes.Register((int)SceneName.Main_Menu, () => new MainMenuScene());
+        host.Scenes.Register((int)SceneName.Main_Menu, () => new MainMenuScene(settings));
         host.Scenes.Register((int)SceneName.Game_Scene, () => new GameScene(settings));
     }
 }

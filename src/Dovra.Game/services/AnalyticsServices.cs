@@ -22,4 +22,18 @@ public static class AnalyticsServices
         get => CurrentProgression.Value;
         set => CurrentProgression.Value = value;
     }
+
+    /// <summary>A game-flow report goes to both services.</summary>
+    public static void SendGameEvent(GameState state, FailState failReason)
+    {
+        Events.SendGameEvent(state, failReason);
+        Progression.SendGameEvent(state, failReason);
+    }
+
+    /// <summary>A round-flow report goes to both services.</summary>
+    public static void SendRoundEvent(GameState state)
+    {
+        Events.SendRoundEvent(state);
+        Progression.SendRoundEvent(state);
+    }
 }

@@ -10,6 +10,13 @@ public interface IEventAnalytics
     /// </summary>
     void SendCustomEvent(string eventName, string eventParam, string paramValueString, double paramValueDouble, int paramValueInt);
 
+    /// <summary>The service's standard event for virtual currency earned, with up to <paramref name="paramCount"/> parameters.</summary>
+    void SendMoneyEarnEvent(int paramCount, CurrencyUsed currencyName, double currencyValue);
+
     /// <summary>The service's standard event for virtual currency spent, with up to <paramref name="paramCount"/> parameters.</summary>
     void SendMoneySpendEvent(int paramCount, ItemTypes itemBought, CurrencyUsed currencyName, double currencyValue);
+
+    void SendGameEvent(GameState state, FailState failReason);
+
+    void SendRoundEvent(GameState state);
 }

@@ -4,4 +4,8 @@ namespace Dovra.Game.Services;
 public interface IProgressionAnalytics
 {
     void SendDesignEvent(string eventName);
+
+    void SendGameEvent(GameState state, FailState failReason);
+
+    void SendRoundEvent(GameState state);
 }

@@ -13,11 +13,23 @@ public sealed class SilentAnalytics : IEventAnalytics, IProgressionAnalytics
     {
     }
 
+    public void SendMoneyEarnEvent(int paramCount, CurrencyUsed currencyName, double currencyValue)
+    {
+    }
+
     public void SendMoneySpendEvent(int paramCount, ItemTypes itemBought, CurrencyUsed currencyName, double currencyValue)
     {
     }
 
     public void SendDesignEvent(string eventName)
+    {
+    }
+
+    public void SendGameEvent(GameState state, FailState failReason)
+    {
+    }
+
+    public void SendRoundEvent(GameState state)
     {
     }
 }

@@ -2,31 +2,69 @@ using System.Collections;
 using Dovra.Engine;
 using Dovra.Engine.Timing;
 using Dovra.Game.Audio;
+using Dovra.Game.Bots;
 using Dovra.Game.Core;
 using Dovra.Game.Profile;
 using Dovra.Game.Rules;
+using Dovra.Game.Services;
 
 namespace Dovra.Game.UI;
 
-/// <summary>Runs the main menu and starts games. The rooms and bets come with the menu's own screens.</summary>
+/// <summary>Runs the main menu, keeps the balance at its minimum and starts games. The rooms and bets come with the menu's own screens.</summary>
 public sealed class MainMenuController : Component
 {
     public const int PLACEHOLDER_BET = 100;
+    public const int OPPONENT_COUNT = 3;
 
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
-    private static readonly (string Name, bool IsMale)[] PlaceholderOpponents = [("Deniz", false), ("Murat", true), ("Elif", false)];
-
+    private readonly Action _checkUserBalance;
     private SoundController _sound = null!;
+    private BotGenerator _botGenerator = null!;
     private SceneLoader? _sceneLoader;
+
+    public MainMenuController()
+    {
+        _checkUserBalance = CheckUserBalance;
+    }
 
     /// <summary>The run's scene loader, looked up once.</summary>
     private SceneLoader Loader => _sceneLoader ??= SceneLoader.Inst ?? throw new InvalidOperationException($"{this} needs the persistent SceneLoader; no scene created it.");
 
-    /// <summary>Scene data: the sound.</summary>
-    public void Configure(SoundController sound) => _sound = sound;
+    private static DataManager Data => DataManager.Inst ?? throw new InvalidOperationException("The main menu needs the DataManager, which is not alive.");
 
-    protected override void Start() => this.Require(_sound, nameof(SoundController));
+    /// <summary>Scene data: the sound, and the opponent maker of the scene.</summary>
+    public void Configure(SoundController sound, BotGenerator botGenerator)
+    {
+        _sound = sound;
+        _botGenerator = botGenerator;
+    }
+
+    protected override void OnEnable()
+    {
+        if (DataManager.Inst is { } data)
+            data.UserGoldChanged += _checkUserBalance;
+    }
+
+    protected override void OnDisable()
+    {
+        if (DataManager.Inst is { } data)
+            data.UserGoldChanged -= _checkUserBalance;
+    }
+
+    protected override void Start()
+    {
+        this.Require(_sound, nameof(SoundController));
+        this.Require(_botGenerator, nameof(BotGenerator));
+        CheckUserBalance();
+    }
+
+    /// <summary>Tops a balance below the minimum up by the minimum; the raise runs this check once more.</summary>
+    public void CheckUserBalance()
+    {
+        if (Data.PlayerData.CurrentGold < GameDynamics.USER_MIN_GOLD)
+            Data.IncreaseGold(GameDynamics.USER_MIN_GOLD);
+    }
 
     public void OnPlayPressed()
     {
@@ -36,23 +74,15 @@ public sealed class MainMenuController : Component
 
     public void StartGame(int betAmount)
     {
-        var data = (DataManager.Inst ?? throw new InvalidOperationException("MainMenuController cannot start a game: the DataManager is not alive.")).PlayerData;
+        // Taking the bet must not top the balance up again.
+        Data.UserGoldChanged -= _checkUserBalance;
+        AnalyticsServices.SendGameEvent(GameState.Start, FailState.None);
         GameDynamics.PreparePlayerForGame(betAmount, false);
-        var bots = new BotInfo[PlaceholderOpponents.Length];
+        var bots = new BotInfo[OPPONENT_COUNT];
         for (var i = 0; i < bots.Length; i++)
-        {
-            var (name, isMale) = PlaceholderOpponents[i];
-            bots[i] = new BotInfo
-            {
-                BotName = name,
-                BotLevel = Math.Max(1, data.Level + i - 1),
-                BotGold = Math.Max(betAmount, data.CurrentGold + (i - 1) * 250),
-                BotAvatarIndex = i * 3 + 1,
-                isMale = isMale,
-            };
-        }
+            bots[i] = _botGenerator.GenerateBot();
 
-        data.CurrentBotInfo = bots;
+        Data.PlayerData.CurrentBotInfo = bots;
         StartCoroutine(LoadGameSceneAfterThreeFrames());
     }
 

@@ -26,7 +26,15 @@ internal sealed class RecordingAnalytics : IEventAnalytics, IProgressionAnalytic
     public void SendMoneySpendEvent(int paramCount, ItemTypes itemBought, CurrencyUsed currencyName, double currencyValue) =>
         Sent.Add($"spend {paramCount} {itemBought} {currencyName} {currencyValue}");
 
+    public void SendMoneyEarnEvent(int paramCount, CurrencyUsed currencyName, double currencyValue) =>
+        Sent.Add($"earn {paramCount} {currencyName} {currencyValue}");
+
     public void SendDesignEvent(string eventName) => Sent.Add($"design {eventName}");
+
+    // Each game and round report reaches this recorder twice, once per service.
+    public void SendGameEvent(GameState state, FailState failReason) => Sent.Add($"game {state} {failReason}");
+
+    public void SendRoundEvent(GameState state) => Sent.Add($"round {state}");
 
     public void Dispose()
     {

@@ -156,7 +156,7 @@ public sealed class TableFixture : IDisposable
         }
         else
         {
-            var bot = Main.BotControllers.First(b => b.Hand.Contains(wanted));
+            var bot = Main.BotControllers.First(b => b.BotTiles.Contains(wanted));
             bot.ReplaceInHand(wanted, given);
         }
 
@@ -184,7 +184,7 @@ public sealed class TableFixture : IDisposable
             Note(tile, "pile");
         foreach (var bot in Main.BotControllers)
         {
-            foreach (var tile in bot.Hand)
+            foreach (var tile in bot.BotTiles)
                 Note(tile, $"bot {bot.SeatIndex}");
         }
 
