@@ -12,6 +12,7 @@ public sealed class Lifecycle
     private int _constructionDepth;
     private bool _needsCompaction;
     private int _passDepth;
+    private bool _mayHaveUnstarted;
 
     internal Lifecycle(GameHost host)
     {
@@ -73,6 +74,7 @@ public sealed class Lifecycle
         component.IsLive = shouldLive;
         if (shouldLive)
         {
+            _mayHaveUnstarted |= !component.IsStarted;
             component.InvokeOnEnable();
         }
         else
@@ -92,7 +94,18 @@ public sealed class Lifecycle
             RefreshLiveness(component);
     }
 
-    internal void RunStarts() => RunPass(Pass.Start);
+    /// <summary>Components wait to be awoken, started or destroyed: the next frame has work whatever the clock says.</summary>
+    internal bool HasPendingWork => _mayHaveUnstarted || _pendingAwake.Count > 0 || _pendingDestroy.Count > 0 || _pendingComponentDestroy.Count > 0;
+
+    internal void RunStarts()
+    {
+        if (!_mayHaveUnstarted)
+            return;
+
+        // Components that go live while the pass runs raise the flag again.
+        _mayHaveUnstarted = false;
+        RunPass(Pass.Start);
+    }
 
     internal void RunUpdates() => RunPass(Pass.Update);
 
@@ -128,9 +141,14 @@ public sealed class Lifecycle
                 else if (component.IsStarted)
                 {
                     if (pass == Pass.Update)
-                        component.InvokeUpdate();
-                    else
+                    {
+                        if (component.Hooks.Update)
+                            component.InvokeUpdate();
+                    }
+                    else if (component.Hooks.LateUpdate)
+                    {
                         component.InvokeLateUpdate();
+                    }
                 }
             }
         }

@@ -8,10 +8,23 @@ namespace Dovra.Engine.Physics;
 /// </summary>
 public abstract class Collider2D : Component
 {
-    public bool IsTrigger { get; set; }
+    private bool _isTrigger;
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            ShapeVersion++;
+        }
+    }
 
     /// <summary>The world rectangle the collider covers now.</summary>
     public abstract Bounds2D Bounds { get; }
+
+    /// <summary>Changes with everything of the collider's own that its bounds or its pairs depend on.</summary>
+    internal int ShapeVersion { get; set; }
 
     /// <summary>Host-unique, given when the collider first joins the overlap tests.</summary>
     internal int PhysicsId { get; set; }

@@ -11,7 +11,9 @@ namespace Dovra.Engine.Physics;
 /// objects, at least one of them a trigger, is remembered; a pair not seen in the previous frame is a start
 /// of overlap, and then every live component of each object gets <see cref="Component.OnTriggerEnter2D"/>
 /// with the other collider. A pair whose collider is disabled, deactivated or destroyed is forgotten, so it
-/// enters again when it comes back while overlapping.
+/// enters again when it comes back while overlapping. Only pairs with a component that hears trigger enters on
+/// either object are followed, so an object that gains its first such component while overlapping hears the
+/// overlap begin at the next detection.
 /// </remarks>
 public sealed class Physics2D
 {
@@ -26,6 +28,7 @@ public sealed class Physics2D
     private SweepEntry[] _sweep = new SweepEntry[512];
     private int _sweepCount;
     private bool _membershipChanged;
+    private bool _listenersChanged;
     private int _pass;
     private int _nextId;
 
@@ -122,6 +125,9 @@ public sealed class Physics2D
         _membershipChanged = true;
     }
 
+    /// <summary>An object gained or lost a component that hears trigger enters, which changes the pairs followed.</summary>
+    internal void OnListenersChanged() => _listenersChanged = true;
+
     internal void Forget(Component component)
     {
         if (component is Collider2D collider)
@@ -133,9 +139,15 @@ public sealed class Physics2D
         if (_colliders.Count == 0 && _overlappingPairs.Count == 0 && _sweepCount == 0)
             return;
 
+        // With the same colliders in the same places, the same pairs overlap, and none can have begun.
+        var changed = _membershipChanged || _listenersChanged;
+        _listenersChanged = false;
         if (_membershipChanged)
             UpdateSweepMembers();
-        RefreshSweep();
+        if (!RefreshSweep() && !changed)
+            return;
+
+        SortSweep();
         FindEnteredPairs();
         NotifyEntered();
     }
@@ -164,19 +176,29 @@ public sealed class Physics2D
                 continue;
 
             collider.IsInSweep = true;
-            _sweep[_sweepCount++] = new SweepEntry(collider, collider.GameObject, collider.Bounds, collider.PhysicsId, collider.IsTrigger);
+            _sweep[_sweepCount++] = SweepEntry.Of(collider);
         }
     }
 
-    private void RefreshSweep()
+    /// <summary>Brings every entry up to date; false when none had moved or changed.</summary>
+    private bool RefreshSweep()
     {
+        var moved = false;
         for (var i = 0; i < _sweepCount; i++)
         {
-            var collider = _sweep[i].Collider;
-            _sweep[i] = new SweepEntry(collider, collider.GameObject, collider.Bounds, collider.PhysicsId, collider.IsTrigger);
+            if (_sweep[i].IsCurrent)
+                continue;
+
+            _sweep[i] = SweepEntry.Of(_sweep[i].Collider);
+            moved = true;
         }
 
-        // Insertion sort: linear when the order barely changed since the last frame.
+        return moved;
+    }
+
+    // Insertion sort: linear when the order barely changed since the last frame.
+    private void SortSweep()
+    {
         for (var i = 1; i < _sweepCount; i++)
         {
             var entry = _sweep[i];
@@ -205,6 +227,8 @@ public sealed class Physics2D
             {
                 ref readonly var second = ref _sweep[b];
                 if (!first.IsTrigger && !second.IsTrigger)
+                    continue;
+                if (first.Owner.TriggerListenerCount == 0 && second.Owner.TriggerListenerCount == 0)
                     continue;
                 if (first.Owner == second.Owner || !first.Bounds.Overlaps(second.Bounds))
                     continue;
