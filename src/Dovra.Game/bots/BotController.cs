@@ -166,9 +166,13 @@ public sealed class BotController : Component
 
             yield return _waitForMeldDecision;
             usedTiles.Clear();
+            var onTable = TileCounts.Of(_meldArea.TilesOnTable());
             for (var k = 0; k < _remainingTiles.Count; k++)
             {
+                // A tile that forms no group with the table's tiles would be left over by any rebuild.
                 var tile = _remainingTiles[k];
+                if (!onTable.CanGroupWith(tile))
+                    continue;
                 if (!TableIsWhole(out var tableTiles))
                     break;
 
@@ -185,6 +189,7 @@ public sealed class BotController : Component
                     continue;
 
                 usedTiles.Add(tile);
+                onTable.Add(tile);
                 yield return _waitForMeldMovement;
             }
 
@@ -310,7 +315,7 @@ public sealed class BotController : Component
     private bool TableIsWhole(out List<Tiles> tableTiles)
     {
         tableTiles = _meldArea.GetAllTiles();
-        return tableTiles.Count == _meldArea.TilesOnTable().Count;
+        return tableTiles.Count == _meldArea.CountTilesOnTable();
     }
 
     private void Restore(TableSnapshot before)

@@ -441,6 +441,21 @@ public sealed class MeldAreaController : Component
         SendTilesBackToRack();
     }
 
+    public int CountTilesOnTable()
+    {
+        var count = 0;
+        foreach (var row in _meldRows)
+        {
+            foreach (var slot in row.Slots)
+            {
+                if (!slot.IsEmpty)
+                    count++;
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>Every tile lying on the table.</summary>
     public List<Tiles> TilesOnTable()
     {

@@ -61,6 +61,9 @@ public sealed class RackController : Component
         this.Require(_meldArea, nameof(MeldAreaController));
         this.Require(_input, nameof(InputController));
         this.Require(_sound, nameof(SoundController));
+
+        // A waiting tile is taken in by Update, in the first frame a slot is free.
+        Host.KeepAwakeWhile(this, () => _overflowTiles.Count > 0);
     }
 
     public void InitializeSlots()

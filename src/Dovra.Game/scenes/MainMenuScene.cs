@@ -29,7 +29,7 @@ public sealed class MainMenuScene(LaunchSettings settings) : IScene
         var title = SceneKit.AddText(canvas.Transform, "Title", "Dovra", 96, Palette.Ivory);
         title.Style.Bold = true;
         SceneKit.Place(title, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(800, 140));
-        var menu = host.CreateObject("Main Menu").AddComponent<MainMenuController>();
+        var menu = refs.MenuCont = host.CreateObject("Main Menu").AddComponent<MainMenuController>();
         menu.Configure(sound, bots);
         var play = SceneKit.AddButton(host, art.ButtonPrimary, canvas.Transform, "Play Button", "Menu_Play", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(280, 80));
         play.OnClick += menu.OnPlayPressed;
