@@ -84,6 +84,9 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Colliders of this object taking part in the overlap tests, which must hear when it moves.</summary>
+    internal int RegisteredColliderCount { get; set; }
+
     /// <summary>Components of this object that hear trigger enters; the sweep follows only pairs that someone hears.</summary>
     internal int TriggerListenerCount { get; private set; }
 

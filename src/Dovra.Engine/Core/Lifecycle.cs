@@ -5,6 +5,10 @@ public sealed class Lifecycle
 {
     private readonly GameHost _host;
     private readonly List<Component> _components = new(1024);
+
+    // The components whose type has an Update or a LateUpdate, in creation order: the passes walk only these.
+    private readonly List<Component> _updaters = new(64);
+    private readonly List<Component> _lateUpdaters = new(64);
     private readonly List<Component> _pendingAwake = new();
     private readonly List<GameObject> _pendingDestroy = new();
     private readonly List<Component> _pendingComponentDestroy = new();
@@ -38,6 +42,10 @@ public sealed class Lifecycle
     internal void Register(Component component)
     {
         _components.Add(component);
+        if (component.Hooks.Update)
+            _updaters.Add(component);
+        if (component.Hooks.LateUpdate)
+            _lateUpdaters.Add(component);
         if (_constructionDepth > 0)
             _pendingAwake.Add(component);
         else
@@ -104,12 +112,12 @@ public sealed class Lifecycle
 
         // Components that go live while the pass runs raise the flag again.
         _mayHaveUnstarted = false;
-        RunPass(Pass.Start);
+        RunPass(Pass.Start, _components);
     }
 
-    internal void RunUpdates() => RunPass(Pass.Update);
+    internal void RunUpdates() => RunPass(Pass.Update, _updaters);
 
-    internal void RunLateUpdates() => RunPass(Pass.LateUpdate);
+    internal void RunLateUpdates() => RunPass(Pass.LateUpdate, _lateUpdaters);
 
     private enum Pass
     {
@@ -119,15 +127,15 @@ public sealed class Lifecycle
     }
 
     // Components destroyed during a pass are only compacted away after it, so the indices stay valid.
-    private void RunPass(Pass pass)
+    private void RunPass(Pass pass, List<Component> components)
     {
         _passDepth++;
         try
         {
-            var count = _components.Count;
+            var count = components.Count;
             for (var i = 0; i < count; i++)
             {
-                var component = _components[i];
+                var component = components[i];
                 if (!component.IsLive || component.IsDestroyed)
                     continue;
 
@@ -141,14 +149,9 @@ public sealed class Lifecycle
                 else if (component.IsStarted)
                 {
                     if (pass == Pass.Update)
-                    {
-                        if (component.Hooks.Update)
-                            component.InvokeUpdate();
-                    }
-                    else if (component.Hooks.LateUpdate)
-                    {
+                        component.InvokeUpdate();
+                    else
                         component.InvokeLateUpdate();
-                    }
                 }
             }
         }
@@ -277,12 +280,16 @@ public sealed class Lifecycle
         _host.OnComponentDestroyed(component);
     }
 
+    private static readonly Predicate<Component> IsDestroyed = static component => component.IsDestroyed;
+
     private void Compact()
     {
         if (!_needsCompaction || _passDepth > 0)
             return;
 
-        _components.RemoveAll(c => c.IsDestroyed);
+        _components.RemoveAll(IsDestroyed);
+        _updaters.RemoveAll(IsDestroyed);
+        _lateUpdaters.RemoveAll(IsDestroyed);
         _needsCompaction = false;
     }
 }

@@ -14,9 +14,6 @@ public class Transform
     private Vector3 _localScale = Vector3.One;
 
     private bool _worldDirty = true;
-
-    /// <summary>Changes with every change of the world placement, so that a reader can tell it has not moved.</summary>
-    internal int WorldVersion { get; private set; }
     private Vector3 _position;
     private float _rotation;
     private Vector3 _lossyScale;
@@ -215,7 +212,8 @@ public class Transform
 
     protected void MarkDirty()
     {
-        WorldVersion++;
+        if (GameObject.RegisteredColliderCount > 0)
+            GameObject.Host.Physics.OnMoved(GameObject);
         if (_worldDirty)
         {
             // Children may still be clean if they were read after this node went dirty.

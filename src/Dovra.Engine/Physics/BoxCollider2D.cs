@@ -17,7 +17,7 @@ public sealed class BoxCollider2D : Collider2D
         set
         {
             _size = value;
-            ShapeVersion++;
+            OnShapeChanged();
         }
     }
 
@@ -27,7 +27,7 @@ public sealed class BoxCollider2D : Collider2D
         set
         {
             _offset = value;
-            ShapeVersion++;
+            OnShapeChanged();
         }
     }
 
