@@ -13,16 +13,24 @@ namespace Dovra.Desktop.Tools;
 /// </summary>
 public static class TableAudit
 {
+    private static readonly string[] SeatNames = ["rack", "hand of seat 1", "hand of seat 2", "hand of seat 3"];
+
     /// <summary>The first fault found, or null.</summary>
     public static string? FindViolation(References refs)
     {
         var main = refs.MainController!;
-        var seen = new Dictionary<Tiles, string>(main.GameTiles.Count);
+        var places = new string?[MainController.TILE_COUNT + 1];
         string? fault = null;
         void Note(Tiles tile, string place)
         {
-            if (fault == null && !seen.TryAdd(tile, place))
-                fault = $"{TileNotation.Format(tile)} (id {tile.Id}) is both in the {seen[tile]} and in the {place}";
+            if (fault != null)
+                return;
+            if (tile.Id < 1 || tile.Id > MainController.TILE_COUNT)
+                fault = $"{TileNotation.Format(tile)} has the id {tile.Id}";
+            else if (places[tile.Id] is { } earlier)
+                fault = $"{TileNotation.Format(tile)} (id {tile.Id}) is both in the {earlier} and in the {place}";
+            else
+                places[tile.Id] = place;
         }
 
         var rack = refs.RackController!;
@@ -38,12 +46,20 @@ public static class TableAudit
             Note(tile, "pile");
         foreach (var bot in main.BotControllers)
         {
+            var hand = SeatNames[bot.SeatIndex];
             foreach (var tile in bot.BotTiles)
-                Note(tile, $"hand of seat {bot.SeatIndex}");
+                Note(tile, hand);
         }
 
-        foreach (var tile in refs.MeldAreaCont!.TilesOnTable())
-            Note(tile, "table");
+        foreach (var row in refs.MeldAreaCont!.MeldRows)
+        {
+            foreach (var slot in row.Slots)
+            {
+                if (slot.TileOnSlot is { } tile)
+                    Note(tile, "table");
+            }
+        }
+
         if (refs.FaceUpTileSlot?.GetFaceUpTile is { } faceUp)
             Note(faceUp, "face-up slot");
 
@@ -53,7 +69,7 @@ public static class TableAudit
             return $"the round has {main.GameTiles.Count} tiles, not {MainController.TILE_COUNT}";
         foreach (var tile in main.GameTiles)
         {
-            if (!seen.ContainsKey(tile))
+            if (places[tile.Id] == null)
                 return $"{TileNotation.Format(tile)} (id {tile.Id}) is nowhere";
         }
 

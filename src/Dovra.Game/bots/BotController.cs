@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Dovra.Engine;
 using Dovra.Engine.Timing;
 using Dovra.Game.Core;
@@ -33,6 +34,7 @@ public sealed class BotController : Component
     private GameDrawPile _drawPile = null!;
     private MainController _main = null!;
     private MeldAreaController _meldArea = null!;
+    private RebuildMemo _rebuilds = null!;
     private TurnState _playerTurnState = TurnState.Waiting;
     private bool meldDone;
 
@@ -51,9 +53,13 @@ public sealed class BotController : Component
 
     public bool IsWaiting => _playerTurnState == TurnState.Waiting;
 
-    /// <summary>Scene data: the seat number (1 to 3), its panel, the draw pile, the match controller and the meld table.</summary>
-    public void Configure(int seatIndex, PlayerProfile profile, GameDrawPile drawPile, MainController main, MeldAreaController meldArea)
+    /// <summary>
+    /// Scene data: the seat number (1 to 3), its panel, the draw pile, the match controller, the meld table, and the
+    /// memo of failed rebuilds that the round's bots share.
+    /// </summary>
+    public void Configure(int seatIndex, PlayerProfile profile, GameDrawPile drawPile, MainController main, MeldAreaController meldArea, RebuildMemo rebuilds)
     {
+        _rebuilds = rebuilds;
         SeatIndex = seatIndex;
         _botProfile = profile;
         _drawPile = drawPile;
@@ -67,6 +73,7 @@ public sealed class BotController : Component
         this.Require(_drawPile, nameof(GameDrawPile));
         this.Require(_main, nameof(MainController));
         this.Require(_meldArea, nameof(MeldAreaController));
+        this.Require(_rebuilds, nameof(RebuildMemo));
     }
 
     /// <summary>The groups of the latest arrangement of the hand.</summary>
@@ -166,15 +173,21 @@ public sealed class BotController : Component
 
             yield return _waitForMeldDecision;
             usedTiles.Clear();
-            var onTable = TileCounts.Of(_meldArea.TilesOnTable());
+            var onTable = TileCounts.OfTable(_meldArea);
+            List<Tiles>? tableTiles = null;
             for (var k = 0; k < _remainingTiles.Count; k++)
             {
                 // A tile that forms no group with the table's tiles would be left over by any rebuild.
                 var tile = _remainingTiles[k];
                 if (!onTable.CanGroupWith(tile))
                     continue;
-                if (!TableIsWhole(out var tableTiles))
+
+                // The table's tiles are read again only after it has been laid out anew.
+                if (tableTiles == null && !TableIsWhole(out tableTiles))
                     break;
+
+                if (_rebuilds.IsKnownToFail(tableTiles, tile))
+                    continue;
 
                 _allTiles = [tile, .. tableTiles];
                 GameDynamics.SortTiles(_allTiles, rebuildGroups, rebuildLoose);
@@ -182,10 +195,13 @@ public sealed class BotController : Component
                     || !GameDynamics.CheckTotalCountValidityOfGroups(rebuildGroups, "PHASE_3")
                     || GameDynamics.GetRepetitiveGroupCount(rebuildGroups) > Constants.REPETITIVE_GROUP_COUNT_LIMIT)
                 {
+                    _rebuilds.NoteFailure(tableTiles, tile);
                     continue;
                 }
 
-                if (!RebuildTable(rebuildGroups))
+                var rebuilt = RebuildTable(rebuildGroups);
+                tableTiles = null;
+                if (!rebuilt)
                     continue;
 
                 usedTiles.Add(tile);
@@ -312,7 +328,7 @@ public sealed class BotController : Component
     }
 
     // Every tile on the table lies in one of the groups the validity pass finds; a rebuild takes them all.
-    private bool TableIsWhole(out List<Tiles> tableTiles)
+    private bool TableIsWhole([NotNullWhen(true)] out List<Tiles>? tableTiles)
     {
         tableTiles = _meldArea.GetAllTiles();
         return tableTiles.Count == _meldArea.CountTilesOnTable();

@@ -1,3 +1,4 @@
+using Dovra.Game.Meld;
 using Dovra.Game.Rules;
 using Dovra.Game.Table;
 
@@ -12,11 +13,18 @@ public sealed class TileCounts
 
     public int Jokers { get; private set; }
 
-    public static TileCounts Of(IEnumerable<Tiles> tiles)
+    public static TileCounts OfTable(MeldAreaController meldArea)
     {
         var counts = new TileCounts();
-        foreach (var tile in tiles)
-            counts.Add(tile);
+        foreach (var row in meldArea.MeldRows)
+        {
+            foreach (var slot in row.Slots)
+            {
+                if (slot.TileOnSlot is { } tile)
+                    counts.Add(tile);
+            }
+        }
+
         return counts;
     }
 

@@ -42,6 +42,9 @@ public sealed class GameDrawPile : Component
             tile.Location = TileLocation.DrawPile;
             tile.SetSortingOrder(i);
             tile.SetCollider(false);
+
+            // Stacked on one spot, the pile's scale triggers would all overlap one another for nothing.
+            tile.SetScaleTrigger(false);
             tile.Transform.Position = position;
             tile.SetFrontFaceVisibility(false);
             tile.SetScale(Constants.INITIAL_TILE_SCALE_TABLE);
@@ -55,6 +58,7 @@ public sealed class GameDrawPile : Component
         var top = _tiles[^1];
         if (isPlayer)
             top.SetFrontFaceVisibility(true);
+        top.SetScaleTrigger(true);
         top.GameObject.SetActive(true);
         _tiles.RemoveAt(_tiles.Count - 1);
         ShowCount();
@@ -65,6 +69,7 @@ public sealed class GameDrawPile : Component
     public void RemoveLuckyTile(Tiles luckyTile)
     {
         luckyTile.GameObject.SetActive(true);
+        luckyTile.SetScaleTrigger(true);
         luckyTile.SetFrontFaceVisibility(true);
         _tiles.Remove(luckyTile);
         ShowCount();

@@ -133,8 +133,9 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         meld.SetMeldAreaInteraction(false);
         rack.Configure(rackSlots, meld, input, sound);
         player.Configure(rack, panels[0], turnEndIndicator, rackIndicator, main, pile, meld, input, messages, sound);
+        var rebuilds = new RebuildMemo();
         for (var k = 0; k < 3; k++)
-            bots[k].Configure(k + 1, panels[k + 1], pile, main, meld);
+            bots[k].Configure(k + 1, panels[k + 1], pile, main, meld, rebuilds);
         roundEnd.Configure(roundEndPopUp, input, sound);
         gameEnd.Configure(gameEndPopUp, main, sound);
         leaving.Configure(leaveQuestion, main, roundEnd, gameEnd, sound);
