@@ -80,6 +80,7 @@ public sealed class MeldAreaController : Component
 
     public void OnRackTileAdded(Tiles newTile)
     {
+        _rack.ReleaseWaitingTile(newTile);
         if (!_addedTilesThisTurn.Contains(newTile))
             _addedTilesThisTurn.Add(newTile);
     }
