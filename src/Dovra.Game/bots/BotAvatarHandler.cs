@@ -22,7 +22,7 @@ public sealed class BotAvatarHandler : Component
     public int GetRandomAvatarIndex(bool isMale, Random random)
     {
         var pack = isMale ? BotAvatarsMale : BotAvatarsFemale;
-        return pack.Length == 0 ? 0 : random.Next(pack.Length);
+        return pack.Length == 0 ? 0 : random.Next(0, pack.Length);
     }
 
     /// <summary>The picture of the male or female pack; an index a damaged record puts outside the pack wraps round.</summary>

@@ -49,7 +49,7 @@ public sealed class BotController : Component
     public IReadOnlyList<Tiles> RemainingTiles => _remainingTiles;
 
     /// <summary>True until the end of the bot's first turn in the round in which it laid anything.</summary>
-    public bool IsFirstMeld { get; private set; } = true;
+    public bool IsFirstMeld { get; internal set; } = true;
 
     public bool IsWaiting => _playerTurnState == TurnState.Waiting;
 
@@ -94,6 +94,19 @@ public sealed class BotController : Component
         else
         {
             _playerTurnState = TurnState.Waiting;
+        }
+    }
+
+    /// <summary>Makes the given tiles the whole hand; for tests' rigged hands.</summary>
+    internal void TakeHand(IEnumerable<Tiles> tiles)
+    {
+        _botTiles.Clear();
+        _tileGroups.Clear();
+        _remainingTiles.Clear();
+        foreach (var tile in tiles)
+        {
+            _botTiles.Add(tile);
+            TakeIntoHand(tile);
         }
     }
 

@@ -46,7 +46,7 @@ public sealed class BotGenerator : Component
         if (_random.Next(0, 100) < _config.RandomBotProbability || _availablePredefinedBots.Count == 0)
             return GenerateRandomBot();
 
-        var position = _random.Next(_availablePredefinedBots.Count);
+        var position = _random.Next(0, _availablePredefinedBots.Count);
         var index = _availablePredefinedBots[position];
         _availablePredefinedBots.RemoveAt(position);
         var profile = _config.GetPredefinedBot(index);

@@ -90,5 +90,5 @@ public static partial class UsernameGenerator
 
     private static int Draw(Random random) => random.Next(0, 101);
 
-    private static string Pick(string[] list, Random random) => list[random.Next(list.Length)];
+    private static string Pick(string[] list, Random random) => list[random.Next(0, list.Length)];
 }
