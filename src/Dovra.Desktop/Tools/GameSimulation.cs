@@ -47,7 +47,8 @@ public sealed class GameSimulation : IDisposable
 
     public string? FirstLoggedError => _log.FirstError;
 
-    public long Frames => _harness.FrameCount;
+    /// <summary>Frames run in whole; skipped idle frames are not among them.</summary>
+    public long FramesRun { get; private set; }
 
     /// <summary>Plays one whole game at the bet from the main menu; <paramref name="seed"/> fixes every round's shuffle.</summary>
     public GameRecord PlayGame(int index, int seed, int bet, int roundsPerGame)
@@ -159,6 +160,7 @@ public sealed class GameSimulation : IDisposable
 
     private void Advance()
     {
+        FramesRun++;
         if (_skipIdleTime)
             _harness.StepSkippingIdle();
         else

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Dovra.Engine;
 using Dovra.Game.Core;
 using Dovra.Game.Profile;
@@ -62,7 +64,22 @@ public sealed class RoundObserver
         NoteFirstMelds();
         Turns++;
         Audit();
-        return new RoundRecord(round, scores, Turns, (int[])_firstMeldTurns.Clone(), Refs.DrawPile!.GetTileCount == 0);
+        return new RoundRecord(round, scores, Turns, (int[])_firstMeldTurns.Clone(), Refs.DrawPile!.GetTileCount == 0, TableLayout());
+    }
+
+    private string TableLayout()
+    {
+        var layout = new StringBuilder();
+        foreach (var row in Refs.MeldAreaCont!.MeldRows)
+        {
+            foreach (var slot in row.Slots)
+            {
+                if (slot.TileOnSlot is { } tile)
+                    layout.Append(CultureInfo.InvariantCulture, $"{row.RowId}:{slot.SlotId}={tile.Id} ");
+            }
+        }
+
+        return layout.ToString().TrimEnd();
     }
 
     private void NoteFirstMelds()

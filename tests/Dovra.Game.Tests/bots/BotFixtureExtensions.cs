@@ -24,6 +24,27 @@ internal static class BotFixtureExtensions
         return wanted;
     }
 
+    /// <summary>Leaves the written tiles alone in the rack; every other rack tile goes to the bottom of the pile.</summary>
+    public static void KeepOnlyInRack(this TableFixture table, string tiles)
+    {
+        var kept = table.TakeTiles(tiles);
+        foreach (var tile in table.RackTiles().Where(tile => !kept.Contains(tile)).ToList())
+        {
+            if (tile.CurrentSlot is { } slot && slot.TileInSlot == tile)
+                slot.DiscardTile();
+            if (tile.CurrentTileGroup is { } group)
+            {
+                table.Rack.TileGroups.Remove(group);
+                group.DestroyItself(table.Rack);
+            }
+
+            table.Rack.RemoveTileOnDiscard(tile);
+            table.PutUnderPile(tile);
+        }
+
+        table.Settle();
+    }
+
     public static void PutUnderPile(this TableFixture table, Tiles tile)
     {
         table.Pile.RemainingTiles.Insert(0, tile);
