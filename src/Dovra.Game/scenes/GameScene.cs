@@ -28,12 +28,13 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var slotLayer = layers.NameToLayer(Constants.COLLISION_LAYER_SLOT);
         var areaLayer = layers.NameToLayer(Constants.COLLISION_LAYER_AREA);
 
-        SceneKit.AddPersistentServices(host);
+        SceneKit.AddPersistentServices(host, Settings.Services);
         var camera = SceneKit.AddCamera(host, TableLayout.CameraSize, Palette.FeltDark);
         var refs = SceneKit.AddReferences(host);
         refs.SoundCont = SceneKit.AddSound(host);
         refs.BotAvatarHandler = SceneKit.AddAvatars(host, art);
         refs.InputController = host.CreateObject("Input").AddComponent<InputController>();
+        SceneKit.AddAdInitializer(host);
 
         var background = host.CreateObject("Table Background");
         var backgroundRenderer = background.AddComponent<SpriteRenderer>();

@@ -9,6 +9,7 @@ using Dovra.Game.Bots;
 using Dovra.Game.Core;
 using Dovra.Game.Localization;
 using Dovra.Game.Profile;
+using Dovra.Game.Services;
 using Dovra.Game.Table;
 
 namespace Dovra.Game.Scenes;
@@ -16,6 +17,9 @@ namespace Dovra.Game.Scenes;
 /// <summary>The small building steps every scene builder repeats.</summary>
 public static class SceneKit
 {
+    private const float PanelRim = 60;
+    private static readonly Color PanelBacking = Color.FromBytes(22, 28, 38);
+
     public static Camera AddCamera(GameHost host, float orthographicSize, Color background)
     {
         var camera = host.CreateObject("Main Camera").AddComponent<Camera>();
@@ -25,11 +29,18 @@ public static class SceneKit
     }
 
     /// <summary>The run's persistent components; in every scene, so whichever opens first creates them.</summary>
-    public static void AddPersistentServices(GameHost host)
+    public static void AddPersistentServices(GameHost host, ServiceBackends services)
     {
-        host.CreateObject("Data Manager").AddComponent<DataManager>();
-        host.CreateObject("Session Data").AddComponent<SessionDataContainer>();
+        var data = host.CreateObject("Data Manager").AddComponent<DataManager>();
+        var session = host.CreateObject("Session Data").AddComponent<SessionDataContainer>();
+        host.CreateObject("Event Analytics").AddComponent<EventAnalyticsController>().Configure(services.MakeEvents);
+        host.CreateObject("Analytics").AddComponent<AnalyticsController>().Configure(services.MakeProgression);
+        host.CreateObject("Adverts").AddComponent<AdController>().Configure(services.MakeAdverts, data);
+        host.CreateObject("Notifications").AddComponent<NotificationController>().Configure(services.MakeNotifications, data, session, services.Time);
     }
+
+    /// <summary>Starts the adverts in a scene once the player has answered the privacy dialog.</summary>
+    public static AdInitializer AddAdInitializer(GameHost host) => host.CreateObject("Ad Initializer").AddComponent<AdInitializer>();
 
     public static Canvas AddCanvas(GameHost host, string name, int sortingOrder = 0)
     {
@@ -85,6 +96,17 @@ public static class SceneKit
         image.Color = color;
         image.Sprite = sprite;
         return image;
+    }
+
+    /// <summary>A panel that hides what lies behind it: the panel picture over a solid backing inside its rounded rim.</summary>
+    public static Image AddOpaquePanel(Transform parent, GameArt art, string name, Vector2 size)
+    {
+        var backing = AddImage(parent, name + " Backing", PanelBacking);
+        backing.RaycastTarget = false;
+        Place(backing, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(PanelRim, PanelRim));
+        var panel = AddImage(parent, name, Color.White, art.PanelBackground);
+        Place(panel, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        return panel;
     }
 
     public static UIText AddText(Transform parent, string name, string text, float fontSize, Color color)

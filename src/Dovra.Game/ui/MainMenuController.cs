@@ -5,6 +5,7 @@ using Dovra.Game.Audio;
 using Dovra.Game.Core;
 using Dovra.Game.Profile;
 using Dovra.Game.Rules;
+using Dovra.Game.Services;
 
 namespace Dovra.Game.UI;
 
@@ -29,6 +30,7 @@ public sealed class MainMenuController : Component
         if (data == null)
             return;
 
+        AnalyticsServices.SendGameEvent(GameState.Start, FailState.None);
         GameDynamics.PreparePlayerForGame(betAmount, false);
         var bots = new BotInfo[PlaceholderOpponents.Length];
         for (var i = 0; i < bots.Length; i++)

@@ -1,0 +1,19 @@
+using Dovra.Engine;
+using Dovra.Game.Profile;
+
+namespace Dovra.Game.Services;
+
+/// <summary>Shows the privacy dialog at start-up until the player has answered it once.</summary>
+public sealed class PrivacyController : Component
+{
+    /// <summary>The dialog.</summary>
+    public PrivacyPopUp? PrivacyPopup;
+
+    protected override void Start()
+    {
+        var popup = PrivacyPopup ?? throw new InvalidOperationException("PrivacyController needs its PrivacyPopUp; the scene builder hands it over.");
+        var record = (DataManager.Inst ?? throw new InvalidOperationException("PrivacyController needs the DataManager, which is not alive.")).PlayerData;
+        if (!record.PrivacyPolicyDecided && !record.HasSeenAppTracking)
+            popup.ShowPrivacyPolicy();
+    }
+}
