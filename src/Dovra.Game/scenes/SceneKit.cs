@@ -35,7 +35,7 @@ public static class SceneKit
         var session = host.CreateObject("Session Data").AddComponent<SessionDataContainer>();
         host.CreateObject("Event Analytics").AddComponent<EventAnalyticsController>().Configure(services.MakeEvents);
         host.CreateObject("Analytics").AddComponent<AnalyticsController>().Configure(services.MakeProgression);
-        host.CreateObject("Adverts").AddComponent<AdController>().Configure(services.MakeAdverts, data);
+        host.CreateObject("Adverts").AddComponent<AdController>().Configure(services.MakeAdverts, data, services.Random);
         host.CreateObject("Notifications").AddComponent<NotificationController>().Configure(services.MakeNotifications, data, session, services.Time);
     }
 

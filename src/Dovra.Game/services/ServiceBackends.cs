@@ -16,6 +16,9 @@ public sealed record ServiceBackends
     /// <summary>The clock of the day that fire times and log lines are read from.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>The draws of the interstitial chance.</summary>
+    public Random Random { get; init; } = Random.Shared;
+
     public Func<GameHost, IAdvertService>? Adverts { get; init; }
 
     public Func<GameHost, IEventsService>? Events { get; init; }
