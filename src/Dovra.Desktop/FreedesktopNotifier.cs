@@ -50,15 +50,14 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
 
     public static FreedesktopNotifier ForSessionBus(Log log) => new(DBusAddress.Session, log);
 
-    public void Show(int id, string title, string text, string actionLabel)
-    {
-        if (IsAvailable)
-            _ = ShowAsync(id, title, text, actionLabel);
-    }
+    public void Show(int id, string title, string text, string actionLabel) => _ = ShowAsync(id, title, text, actionLabel);
 
     /// <summary>Shows the notification and answers the server's identifier for it, or null when it could not be shown.</summary>
     public async Task<uint?> ShowAsync(int id, string title, string text, string actionLabel)
     {
+        if (!IsAvailable)
+            return null;
+
         try
         {
             _connection ??= ConnectAsync();
