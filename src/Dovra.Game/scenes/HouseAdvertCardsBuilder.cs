@@ -3,6 +3,7 @@ using Dovra.Engine;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.UI;
 using Dovra.Game.Art;
+using Dovra.Game.Localization;
 using Dovra.Game.Services;
 
 namespace Dovra.Game.Scenes;
@@ -36,7 +37,7 @@ public static class HouseAdvertCardsBuilder
         var betweenGames = AddSwitch(art, interstitialCard, "HouseAd_BetweenGames", new Vector2(0, 0), new Vector2(40, 62));
 
         var rewarded = AddCard(canvas, art, "House Rewarded", out var rewardedCard);
-        var label = SceneKit.AddLocalizedText(rewardedCard, "Kind", "HouseAd_Rewarded_Label", 22, Palette.Gold);
+        var label = SceneKit.AddText(rewardedCard, "Kind", LocalizationManager.GetLocalizedText("HouseAd_Rewarded_Label", LocalizationManager.TextType.UPPER), 22, Palette.Gold);
         label.Style.Bold = true;
         SceneKit.Place(label, new Vector2(0.5f, 1), new Vector2(0, -46), new Vector2(700, 34));
         var rewardedTitle = AddTitle(rewardedCard, new Vector2(0, -104));

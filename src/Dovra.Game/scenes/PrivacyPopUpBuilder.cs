@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Rendering;
+using Dovra.Engine.UI;
 using Dovra.Game.Art;
 using Dovra.Game.Services;
 
@@ -32,7 +33,8 @@ public static class PrivacyPopUpBuilder
         accept.OnClick += popup.OnPolicyAccepted;
         var decline = SceneKit.AddButton(host, art.ButtonSecondary, card.Transform, "Privacy Decline", "Privacy_Decline", new Vector2(0.5f, 0), new Vector2(-140, 66), new Vector2(240, 64));
         decline.OnClick += popup.OnPolicyDeclined;
-        var policy = SceneKit.AddButton(host, null, card.Transform, "Privacy Policy", "Privacy_Policy", new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(300, 40));
+        var policy = SceneKit.AddButton(host, null, card.Transform, "Privacy Policy", "Privacy_Policy", new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(440, 48));
+        policy.GetComponentInChildren<UIText>()!.Style.Color = Palette.Gold;
         policy.OnClick += popup.OnPolicyWebsite;
         policy.GameObject.SetActive(false);
         popup.Configure(adInitializer, policy.GameObject);

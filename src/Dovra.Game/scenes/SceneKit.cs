@@ -17,9 +17,6 @@ namespace Dovra.Game.Scenes;
 /// <summary>The small building steps every scene builder repeats.</summary>
 public static class SceneKit
 {
-    private const float PanelRim = 60;
-    private static readonly Color PanelBacking = Color.FromBytes(22, 28, 38);
-
     public static Camera AddCamera(GameHost host, float orthographicSize, Color background)
     {
         var camera = host.CreateObject("Main Camera").AddComponent<Camera>();
@@ -98,12 +95,12 @@ public static class SceneKit
         return image;
     }
 
-    /// <summary>A panel that hides what lies behind it: the panel picture over a solid backing inside its rounded rim.</summary>
+    /// <summary>A panel that hides what lies behind it: the see-through panel picture laid twice.</summary>
     public static Image AddOpaquePanel(Transform parent, GameArt art, string name, Vector2 size)
     {
-        var backing = AddImage(parent, name + " Backing", PanelBacking);
+        var backing = AddImage(parent, name + " Backing", Color.White, art.PanelBackground);
         backing.RaycastTarget = false;
-        Place(backing, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(PanelRim, PanelRim));
+        Place(backing, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         var panel = AddImage(parent, name, Color.White, art.PanelBackground);
         Place(panel, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         return panel;
