@@ -19,7 +19,7 @@ public static class GameRunner
         return WindowRunner.Run(options, settings with { Services = desktop }, error);
     }
 
-    public static HostOptions CreateHostOptions(LaunchOptions options, bool headless, Engine.Rendering.IFontMetrics? metrics = null, Engine.Audio.IAudioDevice? audio = null) => new()
+    public static HostOptions CreateHostOptions(LaunchOptions options, bool headless, Engine.Rendering.IFontMetrics? metrics = null, Engine.Audio.IAudioDevice? audio = null, Engine.Diagnostics.Log? log = null) => new()
     {
         IsHeadless = headless,
         PersistentDataDirectory = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : null,
@@ -27,6 +27,7 @@ public static class GameRunner
         ApplicationVersion = typeof(GameRunner).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
         FontMetrics = metrics,
         AudioDevice = audio,
+        Log = log,
     };
 
     private static int RunHeadless(LaunchOptions options, LaunchSettings settings)

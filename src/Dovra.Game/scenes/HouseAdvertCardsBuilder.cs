@@ -14,7 +14,8 @@ namespace Dovra.Game.Scenes;
 /// </summary>
 public static class HouseAdvertCardsBuilder
 {
-    public const int SORTING_ORDER = 1000;
+    /// <summary>Above the loading screen, which an advert before a scene change is shown over.</summary>
+    public const int SORTING_ORDER = LoadingScreenBuilder.LOADING_CANVAS_ORDER + 100;
 
     private static readonly Vector2 CardSize = new(820, 480);
     private static readonly Color Shade = new(0, 0, 0, 0.72f);

@@ -10,7 +10,8 @@ namespace Dovra.Game.Scenes;
 /// <summary>The privacy dialog over the main menu: a title, a short text, accept and decline, and the policy button.</summary>
 public static class PrivacyPopUpBuilder
 {
-    public const int SORTING_ORDER = 500;
+    /// <summary>Above the scene's pop-ups, below the run's informers.</summary>
+    public const int SORTING_ORDER = PopUpBuilder.INFORM_CANVAS_ORDER - 100;
 
     private static readonly Color Shade = new(0, 0, 0, 0.6f);
 

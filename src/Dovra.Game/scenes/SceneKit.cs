@@ -32,8 +32,10 @@ public static class SceneKit
         var session = host.CreateObject("Session Data").AddComponent<SessionDataContainer>();
         host.CreateObject("Event Analytics").AddComponent<EventAnalyticsController>().Configure(services.MakeEvents);
         host.CreateObject("Analytics").AddComponent<AnalyticsController>().Configure(services.MakeProgression);
-        host.CreateObject("Adverts").AddComponent<AdController>().Configure(services.MakeAdverts, data, services.Random);
+        var ads = host.CreateObject("Ad Controller").AddComponent<AdController>();
+        ads.Configure(services.MakeAdverts, data, services.Random);
         host.CreateObject("Notifications").AddComponent<NotificationController>().Configure(services.MakeNotifications, data, session, services.Time);
+        LoadingScreenBuilder.AddSceneLoader(host, ads.ShowInterstitial);
     }
 
     /// <summary>Starts the adverts in a scene once the player has answered the privacy dialog.</summary>

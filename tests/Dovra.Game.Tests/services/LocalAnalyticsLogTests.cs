@@ -74,7 +74,7 @@ public class LocalAnalyticsLogTests
             host => Scenes.GameScenes.Register(host, new LaunchSettings(3))))
         {
             harness.LoadScene((int)SceneName.Main_Menu);
-            Assert.True(harness.StepUntil(() => EventAnalyticsController.Inst!.IsReady, maxSeconds: 5));
+            StepUntilTheCheckHasAnswered(harness);
             harness.Find<MainMenuController>().StartGame(500);
             harness.StepUntil(() => harness.Host.Scenes.ActiveSceneIndex == (int)SceneName.Game_Scene);
             harness.Step();
@@ -91,6 +91,19 @@ public class LocalAnalyticsLogTests
             Events(folder.File(LocalProgressionService.FILE_NAME)).Select(e => e.GetProperty("parameters").GetProperty("name").GetString()));
         Assert.Equal("log", Assert.Single(Events(folder.File(LocalCrashReporter.FILE_NAME))).GetProperty("event").GetString());
         Assert.Equal(500, new SaveFileStore(folder.File(DataManager.FILE_NAME)).Read().Record!.CurrentGame.InitialBet);
+    }
+
+    // The check runs on a worker in real time, however fast the virtual frames go.
+    private static void StepUntilTheCheckHasAnswered(HeadlessHarness harness)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!EventAnalyticsController.Inst!.IsReady && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            harness.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(EventAnalyticsController.Inst.IsReady);
     }
 
     private static List<JsonElement> Events(string path) =>
