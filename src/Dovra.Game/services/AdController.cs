@@ -63,9 +63,8 @@ public sealed class AdController : SingletonMono<AdController>, IInterstitialLis
 
     protected override void InitOnAwake()
     {
-        var factory = _serviceFactory ?? throw new InvalidOperationException("AdController needs its advert service; the scene builder hands it over.");
-        if (_dataManager == null)
-            throw new InvalidOperationException("AdController needs the DataManager for the player's consent; the scene builder hands it over.");
+        var factory = this.Require(_serviceFactory, "advert service");
+        this.Require(_dataManager, nameof(DataManager));
 
         _settings = AdvertSettings.Load(Host.Resources);
         _service = factory(Host);

@@ -1,4 +1,5 @@
 using Dovra.Engine;
+using Dovra.Game.Core;
 using Dovra.Game.Profile;
 using Dovra.Game.Rules;
 
@@ -76,7 +77,7 @@ public sealed class AdRewardController : Component
 
     public void LuckyTileReward()
     {
-        var give = _giveLuckyTileReward ?? throw new InvalidOperationException("AdRewardController has no lucky tile to give; the scene builder hands the table's over.");
+        var give = this.Require(_giveLuckyTileReward, "lucky tile to give");
         give();
         AnalyticsServices.Events.SendCustomEvent("ads_reward_lucky_tile", EventAnalyticsController.NO_TEXT, EventAnalyticsController.NO_TEXT, EventAnalyticsController.NO_DOUBLE, EventAnalyticsController.NO_INT);
     }

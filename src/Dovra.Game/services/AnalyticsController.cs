@@ -18,7 +18,7 @@ public sealed class AnalyticsController : SingletonMono<AnalyticsController>, IP
 
     protected override void InitOnAwake()
     {
-        var factory = _serviceFactory ?? throw new InvalidOperationException("AnalyticsController needs its progression service; the scene builder hands it over.");
+        var factory = this.Require(_serviceFactory, "progression service");
         _service = factory(Host);
         _previous = AnalyticsServices.Progression;
         AnalyticsServices.Progression = this;

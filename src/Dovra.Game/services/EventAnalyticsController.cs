@@ -44,7 +44,7 @@ public sealed class EventAnalyticsController : SingletonMono<EventAnalyticsContr
 
     protected override void InitOnAwake()
     {
-        var factory = _serviceFactory ?? throw new InvalidOperationException("EventAnalyticsController needs its events service; the scene builder hands it over.");
+        var factory = this.Require(_serviceFactory, "events service");
         _customEvents = new();
         _customParamEvents = new();
         _moneyEarnEvents = new();

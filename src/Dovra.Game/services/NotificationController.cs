@@ -44,9 +44,9 @@ public sealed class NotificationController : SingletonMono<NotificationControlle
 
     protected override void InitOnAwake()
     {
-        var factory = _serviceFactory ?? throw new InvalidOperationException("NotificationController needs its notification service; the scene builder hands it over.");
-        if (_dataManager == null || _session == null)
-            throw new InvalidOperationException("NotificationController needs the DataManager and the SessionDataContainer; the scene builder hands them over.");
+        var factory = this.Require(_serviceFactory, "notification service");
+        this.Require(_dataManager, nameof(DataManager));
+        this.Require(_session, nameof(SessionDataContainer));
 
         _service = factory(Host);
         _service.OpenedFromNotification += CheckIfNotificationClicked;

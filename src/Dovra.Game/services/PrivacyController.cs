@@ -1,4 +1,5 @@
 using Dovra.Engine;
+using Dovra.Game.Core;
 using Dovra.Game.Profile;
 
 namespace Dovra.Game.Services;
@@ -11,7 +12,7 @@ public sealed class PrivacyController : Component
 
     protected override void Start()
     {
-        var popup = PrivacyPopup ?? throw new InvalidOperationException("PrivacyController needs its PrivacyPopUp; the scene builder hands it over.");
+        var popup = this.Require(PrivacyPopup, nameof(PrivacyPopUp));
         var record = (DataManager.Inst ?? throw new InvalidOperationException("PrivacyController needs the DataManager, which is not alive.")).PlayerData;
         if (!record.PrivacyPolicyDecided && !record.HasSeenAppTracking)
             popup.ShowPrivacyPolicy();

@@ -1,4 +1,5 @@
 using Dovra.Engine;
+using Dovra.Game.Core;
 using Dovra.Game.Profile;
 
 namespace Dovra.Game.Services;
@@ -47,7 +48,7 @@ public sealed class PrivacyPopUp : Component
         var record = Profile.PlayerData;
         record.PrivacyPolicyDecided = true;
         record.ShowPersonalizedAds = accepted;
-        (_adInitializer ?? throw new InvalidOperationException("PrivacyPopUp needs the scene's AdInitializer; the scene builder hands it over.")).InitializeAds();
+        this.Require(_adInitializer, nameof(AdInitializer)).InitializeAds();
         AnalyticsServices.Progression.SendDesignEvent(accepted ? "PrivacyPolicy:Accepted" : "PrivacyPolicy:Declined");
         AnalyticsServices.Events.SendCustomEvent(accepted ? "privacy_accepted" : "privacy_declined", EventAnalyticsController.NO_TEXT, EventAnalyticsController.NO_TEXT, EventAnalyticsController.NO_DOUBLE, EventAnalyticsController.NO_INT);
         GameObject.SetActive(false);
