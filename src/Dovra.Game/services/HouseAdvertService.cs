@@ -50,8 +50,6 @@ public sealed class HouseAdvertService : Component, IAdvertService
 
     public HouseAdvertCards? Cards => _cards;
 
-    public ServiceSettings Settings => _settings;
-
     /// <summary>Makes the service on an object of its own that lives for the whole run.</summary>
     public static HouseAdvertService Create(GameHost host, HouseAdvertCatalog catalog, Func<GameHost, HouseAdvertCards> buildCards)
     {

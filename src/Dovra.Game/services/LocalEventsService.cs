@@ -22,8 +22,6 @@ public sealed class LocalEventsService : IEventsService
 
     public ICrashReporter CrashReporter { get; }
 
-    public JsonLinesLog Log => _events;
-
     /// <summary>Runs on a worker: makes the data folder if it is missing and proves that a file can be written there.</summary>
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() => CheckFolder(_folder));
 
