@@ -2,6 +2,7 @@ using Dovra.Engine;
 using Dovra.Engine.Testing;
 using Dovra.Game.Core;
 using Dovra.Game.Scenes;
+using Dovra.Game.Services;
 
 namespace Dovra.Desktop;
 
@@ -11,7 +12,11 @@ public static class GameRunner
     public static int Run(LaunchOptions options, TextWriter error)
     {
         var settings = new LaunchSettings(options.Seed);
-        return options.Headless ? RunHeadless(options, settings) : WindowRunner.Run(options, settings, error);
+        if (options.Headless)
+            return RunHeadless(options, settings);
+
+        var desktop = ServiceBackends.Local with { DesktopNotifier = static host => FreedesktopNotifier.ForSessionBus(host.Log) };
+        return WindowRunner.Run(options, settings with { Services = desktop }, error);
     }
 
     public static HostOptions CreateHostOptions(LaunchOptions options, bool headless, Engine.Rendering.IFontMetrics? metrics = null, Engine.Audio.IAudioDevice? audio = null, Engine.Diagnostics.Log? log = null) => new()

@@ -99,6 +99,7 @@ public sealed class RaylibWindow : IDisposable
         var quitRequested = false;
         void OnQuitRequested() => quitRequested = true;
         host.QuitRequested += OnQuitRequested;
+        host.Screen.BringToFrontHandler = BringToFront;
         var frames = 0;
         try
         {
@@ -132,6 +133,7 @@ public sealed class RaylibWindow : IDisposable
         finally
         {
             host.QuitRequested -= OnQuitRequested;
+            host.Screen.BringToFrontHandler = null;
             host.Quit();
             Close();
         }
@@ -166,6 +168,13 @@ public sealed class RaylibWindow : IDisposable
         if (background && !host.IsPaused)
             host.Input.CancelTouch();
         host.SetPaused(background);
+    }
+
+    private static void BringToFront()
+    {
+        if (Raylib_cs.Raylib.IsWindowMinimized())
+            Raylib_cs.Raylib.RestoreWindow();
+        Raylib_cs.Raylib.SetWindowFocused();
     }
 
     private static Raylib_cs.Color Background(GameHost host)
