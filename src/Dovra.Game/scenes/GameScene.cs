@@ -129,6 +129,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         for (var k = 0; k < 3; k++)
             bots[k].Configure(k + 1, panels[k + 1], pile, main);
         main.Configure(tilePrefab, tileParent.Transform, Settings.Shuffle, player, bots, pile, themes, avatars, roundEnd, optionalTester: tester);
+        TableExtrasBuilder.Build(host, art, canvas.Transform, rightPanel.Transform, refs);
     }
 
     private static MeldAreaController BuildMeldTable(GameHost host, GameArt art, int slotLayer, int areaLayer, out MeldRow[] rows, out GameObject blocker)
