@@ -8,8 +8,8 @@ namespace Dovra.Game.Art;
 /// </summary>
 public sealed class TableExtrasArt
 {
-    /// <summary>Foods are shown about a tile and a half wide on the table.</summary>
-    public const float FoodPixelsPerUnit = 150;
+    /// <summary>Foods are shown about a tile and a quarter wide on the table.</summary>
+    public const float FoodPixelsPerUnit = 130;
 
     private const float InterfacePixelsPerUnit = 100;
 

@@ -26,20 +26,20 @@ public static class TableExtrasBuilder
     public const float BUTTON_TILE_PIXELS_PER_UNIT = 30;
 
     /// <summary>The two buttons stand in a column just left of the face-up tile and the pile.</summary>
-    public static readonly Vector3 ChangeOkeyButtonPlace = TableLayout.FaceUpSlot - new Vector3(0.95f, 0, 0);
+    public static readonly Vector3 ChangeOkeyButtonPlace = TableLayout.FaceUpSlot - new Vector3(1.0f, 0, 0);
 
-    public static readonly Vector3 LuckyTileButtonPlace = TableLayout.DrawPile - new Vector3(0.95f, 0, 0);
+    public static readonly Vector3 LuckyTileButtonPlace = TableLayout.DrawPile - new Vector3(1.0f, 0, 0);
 
     /// <summary>Bought foods and drinks lie by the player's seat, between the left opponent's panel and the player's.</summary>
-    public static readonly Vector3 FoodPlace = new(-7.92f, -0.25f, 0);
+    public static readonly Vector3 FoodPlace = new(-7.92f, -0.2f, 0);
 
-    public static readonly Vector3 DrinkPlace = new(-7.92f, -1.45f, 0);
+    public static readonly Vector3 DrinkPlace = new(-7.92f, -1.5f, 0);
 
-    /// <summary>Under the food menu's button, where a bought food starts its flight.</summary>
-    public static readonly Vector3 FoodFlightStart = new(-5.72f, 4.53f, 0);
+    /// <summary>Just beyond the left edge of the designed view, so a bought food is served in from the side, clear of the panels.</summary>
+    public static readonly Vector3 FoodFlightStart = new(-9.8f, -0.85f, 0);
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
-    private static readonly Vector2 ExtrasButtonSize = new(58, 72);
+    private static readonly Vector2 ExtrasButtonSize = new(54, 70);
     private static readonly Vector2 MenuCellSize = new(214, 158);
     private const int MenuColumns = 3;
 
@@ -166,8 +166,8 @@ public static class TableExtrasBuilder
         var fade = root.AddComponent<FadeOutAnimator>();
         fade.AnimTime = 1.2f;
         fade.PlayScaleAnim = true;
-        fade.StartScale = 0.7f;
-        fade.EndScale = 1.15f;
+        fade.StartScale = 1.3f;
+        fade.EndScale = 2f;
         fade.DestroyOnEnd = true;
         fade.PlayAnimOnStart = true;
     });

@@ -66,7 +66,7 @@ public sealed class ChangeOkeyController : Component
             return;
 
         var faceUp = _faceUpSlot.GetFaceUpTile;
-        var shown = faceUp ?? (_drawPile.IsTileRemained ? _drawPile.GetLastTile : null);
+        var shown = faceUp ?? AnyDressedTile();
         if (shown != null)
         {
             _faceUpTileOnButton.CloneTile(shown);
@@ -75,6 +75,10 @@ public sealed class ChangeOkeyController : Component
 
         _changeOkeyButton.SetActive(true);
     }
+
+    // Any tile of the table shows the back of the tiles in play; the rack is filled before the first turn opens.
+    private Tiles? AnyDressedTile() =>
+        _rack.GetSlots().Select(slot => slot.TileInSlot).FirstOrDefault(tile => tile != null) ?? (_drawPile.IsTileRemained ? _drawPile.GetLastTile : null);
 
     public void DisableChangeOkey() => _changeOkeyButton.SetActive(false);
 
