@@ -117,8 +117,12 @@ public sealed class LuckyTileController : Component
             return;
         }
 
+        // A change of the face-up tile may have taken the chosen tile out of the pile meanwhile.
+        if (LuckyTile != null && !_drawPile.GetTilesList().Contains(LuckyTile))
+            SearchLuckyTile();
+
         var tile = LuckyTile;
-        if (tile == null || !_drawPile.GetTilesList().Contains(tile))
+        if (tile == null)
         {
             tile = _drawPile.GetLastTile;
             CrashReports.Reporter.SendException(new InvalidOperationException(LUCKY_TILE_EXCEPTION));

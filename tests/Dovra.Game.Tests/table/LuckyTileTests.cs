@@ -190,4 +190,26 @@ public class LuckyTileTests
         table.Settle();
         table.AssertNothingLost();
     }
+
+    [Fact]
+    public void A_chosen_tile_that_became_the_face_up_tile_meanwhile_is_searched_again()
+    {
+        using var table = new TableFixture();
+        var reports = new MemoryCrashReporter();
+        CrashReports.Reporter = reports;
+        table.ReadyRewardedAdvert();
+        table.PassTurnAround();
+        var lucky = table.Refs.LuckyTileCont!;
+        var chosen = lucky.LuckyTile!;
+        table.Pile.TakeOutTile(chosen);
+        table.Refs.FaceUpTileSlot!.AddFaceUpTile(chosen);
+
+        lucky.GiveLuckyTileReward();
+
+        Assert.Same(chosen, table.Refs.FaceUpTileSlot.GetFaceUpTile);
+        Assert.Equal(TileLocation.FaceUpTileSlot, chosen.Location);
+        Assert.Empty(reports.Exceptions);
+        Assert.False(table.Main.isPlayersTurn);
+        table.AssertNothingLost();
+    }
 }
