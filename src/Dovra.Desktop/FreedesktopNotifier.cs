@@ -32,6 +32,7 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
     // The server's identifiers of the notifications on show, to the game's own.
     private readonly ConcurrentDictionary<uint, int> _onShow = new();
     private Task<DBusConnection?>? _connection;
+    private int _showsOnTheirWay;
     private int _hasFailed;
     private volatile bool _isDisposed;
 
@@ -58,11 +59,12 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
         if (!IsAvailable)
             return null;
 
+        Interlocked.Increment(ref _showsOnTheirWay);
         try
         {
             _connection ??= ConnectAsync();
             var connection = await _connection.ConfigureAwait(false);
-            if (connection == null)
+            if (connection == null || _isDisposed)
                 return null;
 
             var serverId = await connection.CallMethodAsync(NotifyMessage(connection, title, text, actionLabel), static (message, _) => message.GetBodyReader().ReadUInt32(), null).ConfigureAwait(false);
@@ -73,6 +75,10 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
         {
             Fail($"A notification could not be shown on the desktop: {e.Message}");
             return null;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _showsOnTheirWay);
         }
     }
 
@@ -89,9 +95,13 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
             return;
 
         _isDisposed = true;
+
+        // A notification on its way to the server is let arrive, so that it is taken back with the others.
+        SpinWait.SpinUntil(() => Volatile.Read(ref _showsOnTheirWay) == 0, CloseWait);
         CloseAll();
-        if (_connection is { IsCompletedSuccessfully: true, Result: { } connection })
-            connection.Dispose();
+
+        // A bus still being reached is given up as soon as it answers.
+        _connection?.ContinueWith(static connecting => connecting.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private Task CloseAllAsync()
@@ -151,9 +161,11 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
         }
     }
 
+    // Only the notification service's own signals count: any program on the bus can send one.
     private static MatchRule Signal(string member) => new()
     {
         Type = MessageType.Signal,
+        Sender = SERVICE_NAME,
         Interface = INTERFACE_NAME,
         Path = OBJECT_PATH,
         Member = member,
