@@ -19,7 +19,7 @@ public static class GameRunner
         IsHeadless = headless,
         PersistentDataDirectory = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : null,
         Language = options.Language,
-        ApplicationVersion = typeof(GameRunner).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
+        ApplicationVersion = AppVersion.Current,
         FontMetrics = metrics,
         AudioDevice = audio,
     };

@@ -1,6 +1,7 @@
 using Dovra.Engine;
 using Dovra.Engine.Raylib;
 using Dovra.Engine.Raylib.Audio;
+using Dovra.Game.Art;
 using Dovra.Game.Core;
 using Dovra.Game.Scenes;
 
@@ -14,7 +15,15 @@ public static class WindowRunner
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(new WindowOptions { Title = "Dovra", Width = 1280, Height = 720, TargetFps = 60, AudioDeviceFactory = () => new RaylibAudioDevice() });
+            window = new RaylibWindow(new WindowOptions
+            {
+                Title = "Dovra",
+                Width = 1280,
+                Height = 720,
+                TargetFps = 60,
+                Icons = IconPainter.Paint(32, 48, 64, 128),
+                AudioDeviceFactory = () => new RaylibAudioDevice(),
+            });
         }
         catch (InvalidOperationException exception)
         {

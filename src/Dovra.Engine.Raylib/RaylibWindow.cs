@@ -43,6 +43,7 @@ public sealed class RaylibWindow : IDisposable
 
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+        WindowIcons.Set(Options.Icons);
         Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, Options.TargetFps));
 
         try
