@@ -14,7 +14,7 @@ public static class GameRunner
         return options.Headless ? RunHeadless(options, settings) : WindowRunner.Run(options, settings, error);
     }
 
-    public static HostOptions CreateHostOptions(LaunchOptions options, bool headless, Engine.Rendering.IFontMetrics? metrics = null, Engine.Audio.IAudioDevice? audio = null) => new()
+    public static HostOptions CreateHostOptions(LaunchOptions options, bool headless, Engine.Rendering.IFontMetrics? metrics = null, Engine.Audio.IAudioDevice? audio = null, Engine.Diagnostics.Log? log = null) => new()
     {
         IsHeadless = headless,
         PersistentDataDirectory = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : null,
@@ -22,6 +22,7 @@ public static class GameRunner
         ApplicationVersion = AppVersion.Current,
         FontMetrics = metrics,
         AudioDevice = audio,
+        Log = log,
     };
 
     private static int RunHeadless(LaunchOptions options, LaunchSettings settings)

@@ -1,4 +1,5 @@
 using Dovra.Engine;
+using Dovra.Engine.Diagnostics;
 using Dovra.Engine.Raylib;
 using Dovra.Engine.Raylib.Audio;
 using Dovra.Game.Art;
@@ -12,6 +13,8 @@ public static class WindowRunner
 {
     public static int Run(LaunchOptions options, LaunchSettings settings, TextWriter error)
     {
+        // One log for the window, which opens first, and the host.
+        var log = new Log(null);
         RaylibWindow window;
         try
         {
@@ -23,6 +26,7 @@ public static class WindowRunner
                 TargetFps = 60,
                 Icons = IconPainter.Paint(32, 48, 64, 128),
                 AudioDeviceFactory = () => new RaylibAudioDevice(),
+                Log = log,
             });
         }
         catch (InvalidOperationException exception)
@@ -33,7 +37,7 @@ public static class WindowRunner
 
         using (window)
         {
-            using var host = new GameHost(GameRunner.CreateHostOptions(options, headless: false, window.Metrics, window.AudioDevice));
+            using var host = new GameHost(GameRunner.CreateHostOptions(options, headless: false, window.Metrics, window.AudioDevice, log));
             GameScenes.Register(host, settings);
             host.Scenes.LoadSceneNow((int)SceneName.Splash);
             window.Run(host, options.Frames, options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null);

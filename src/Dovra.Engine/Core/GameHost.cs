@@ -28,7 +28,7 @@ public sealed class GameHost : IDisposable
     public GameHost(HostOptions? options = null)
     {
         Options = options ?? new HostOptions();
-        Log = new Log(Options.LogSink) { MinimumLevel = Options.LogLevel };
+        Log = Options.Log ?? new Log(Options.LogSink) { MinimumLevel = Options.LogLevel };
         Clock = new Clock();
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineScheduler(Clock);

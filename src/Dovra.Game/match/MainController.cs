@@ -66,8 +66,8 @@ public sealed class MainController : Component
         var p = parent.Position;
         for (var id = 1; id <= 104; id++)
         {
-            var value = (id - 1) % 13 + 1;
-            var color = (TileColor)((id - 1) / 13 % 4);
+            var value = GameDynamics.GetTileValueFromUniqueId(id);
+            var color = GameDynamics.GetColorFromUniqueId(id);
             var tile = CreateTile(new Vector3(2 * p.X + id, 2 * p.Y, 2 * p.Z));
             tile.GameObject.Name = $"Tile_{color}_{value}";
             tile.InitializeTile(id, value, color, isJoker: false);

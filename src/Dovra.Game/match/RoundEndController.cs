@@ -1,6 +1,7 @@
 using Dovra.Engine;
 using Dovra.Game.Audio;
 using Dovra.Game.Core;
+using Dovra.Game.UI;
 
 namespace Dovra.Game.Match;
 
@@ -10,6 +11,11 @@ namespace Dovra.Game.Match;
 /// </summary>
 public sealed class RoundEndController : Component
 {
+    private SceneLoader? _sceneLoader;
+
+    /// <summary>The run's scene loader, looked up once.</summary>
+    private SceneLoader Loader => _sceneLoader ??= SceneLoader.Inst ?? throw new InvalidOperationException($"{this} needs the persistent SceneLoader; no scene created it.");
+
     public GameObject? RoundOverPanel { get; set; }
 
     public bool IsShown => RoundOverPanel is { ActiveSelf: true };
@@ -24,6 +30,6 @@ public sealed class RoundEndController : Component
     public void OnExitPressed()
     {
         References.Inst?.SoundCont?.PlayGeneralSound(SoundController.SoundClip.Click);
-        Host.Scenes.LoadScene((int)SceneName.Main_Menu);
+        Loader.LoadScene(SceneName.Main_Menu);
     }
 }

@@ -290,53 +290,7 @@ public sealed class RackController : Component
         }
     }
 
-    private void SortTiles(List<Tiles> tiles)
-    {
-        var arrangement = Sorter.SortSerial(GameDynamics.GetTileDataList(tiles));
-        var pool = new List<Tiles>(tiles);
-        foreach (var set in arrangement.sets)
-        {
-            var group = new TileGroup();
-            foreach (var entry in set)
-            {
-                var match = TakeMatching(pool, entry);
-                if (match != null)
-                    group.AddTileIntoGroup(match);
-            }
-
-            if (group.TileList.Count > 0)
-            {
-                group.GetGroupType();
-                _allTileGroups.Add(group);
-            }
-        }
-
-        foreach (var entry in arrangement.remains)
-        {
-            var match = TakeMatching(pool, entry);
-            if (match != null)
-                AddTileToRemaining(match);
-        }
-
-        ListSorting.StableSort(_allTileGroups, static (a, b) => b.TileList.Count.CompareTo(a.TileList.Count));
-        ListSorting.StableSort(_remainingTiles, static (a, b) => a.Value.CompareTo(b.Value));
-    }
-
-    private static Tiles? TakeMatching(List<Tiles> pool, Sorter.TileData entry)
-    {
-        for (var i = 0; i < pool.Count; i++)
-        {
-            var tile = pool[i];
-            var matches = entry.isJoker ? tile.IsJoker : !tile.IsJoker && tile.Value == entry.TileValue && tile.Color == entry.Color;
-            if (matches)
-            {
-                pool.RemoveAt(i);
-                return tile;
-            }
-        }
-
-        return null;
-    }
+    private void SortTiles(List<Tiles> tiles) => GameDynamics.SortTiles(tiles, _allTileGroups, _remainingTiles);
 
     public void GroupTiles(List<Tiles> givenTiles, GroupType gruopType)
     {
@@ -435,56 +389,8 @@ public sealed class RackController : Component
             GroupTiles(block, type);
     }
 
-    private static GroupType CheckGivenTilesGroupable(List<Tiles> tiles)
-    {
-        if (tiles.Count < Constants.MINIMUM_GROUP_TILE_COUNT || tiles.Count > Constants.MAXIMUM_GROUP_TILE_COUNT)
-            return GroupType.None;
-
-        var p = tiles.FindIndex(static t => !t.IsJoker);
-        if (p < 0)
-            return GroupType.None;
-
-        var v = tiles[p].Value;
-        var c = tiles[p].Color;
-        var last = tiles.Count - 1;
-        if (v - p >= 1 && p != last && RunHolds(tiles, p, v, c, step: 1))
-            return GroupType.Sequential;
-        if (v + p <= 13 && p != last && RunHolds(tiles, p, v, c, step: -1))
-            return GroupType.SequentialReversed;
-
-        if (tiles.Count <= 4)
-        {
-            var seen = 0;
-            foreach (var tile in tiles)
-            {
-                if (tile.IsJoker)
-                    continue;
-                var bit = 1 << (int)tile.Color;
-                if (tile.Value != v || (seen & bit) != 0)
-                    return GroupType.None;
-                seen |= bit;
-            }
-
-            return GroupType.Repetitive;
-        }
-
-        return GroupType.None;
-    }
-
-    private static bool RunHolds(List<Tiles> tiles, int p, int v, TileColor c, int step)
-    {
-        for (var k = p + 1; k < tiles.Count; k++)
-        {
-            var wanted = v + step * (k - p);
-            if (wanted < 1 || wanted > 13)
-                return false;
-            var tile = tiles[k];
-            if (!tile.IsJoker && (tile.Value != wanted || tile.Color != c))
-                return false;
-        }
-
-        return true;
-    }
+    private static GroupType CheckGivenTilesGroupable(List<Tiles> tiles) =>
+        GameDynamics.CheckGivenTilesGroupable(GameDynamics.GetTileDataList(tiles));
 
     public void ArrangeGroupOfTileOnDiscard(Tiles tile)
     {

@@ -13,6 +13,7 @@ using Dovra.Game.Meld;
 using Dovra.Game.Rack;
 using Dovra.Game.Rules;
 using Dovra.Game.Table;
+using Dovra.Game.UI;
 
 namespace Dovra.Game.Scenes;
 
@@ -29,9 +30,12 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var areaLayer = layers.NameToLayer(Constants.COLLISION_LAYER_AREA);
 
         SceneKit.AddPersistentServices(host);
+        PopUpBuilder.AddInformCanvas(host, art);
         var camera = SceneKit.AddCamera(host, TableLayout.CameraSize, Palette.FeltDark);
         var refs = SceneKit.AddReferences(host);
         refs.SoundCont = SceneKit.AddSound(host);
+        var popUps = PopUpBuilder.AddPopUpCanvas(host);
+        refs.InfoPopUp = PopUpBuilder.AddGeneralPopup(host, art, popUps.Transform, "Scene Info Popup", withNegative: false);
         refs.BotAvatarHandler = SceneKit.AddAvatars(host, art);
         refs.InputController = host.CreateObject("Input").AddComponent<InputController>();
 
@@ -53,6 +57,11 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var rightPanel = host.CreateObject("Right Panel");
         rightPanel.Transform.Position = TableLayout.RightPanel;
         refs.DrawPile = BuildDrawPile(host, art, canvas, rightPanel.Transform);
+        var pot = SceneKit.AddText(canvas.Transform, "Pot Text", string.Empty, 28, Palette.Gold);
+        pot.Style.Bold = true;
+        pot.Style.InlineSprite = art.GoldCoin;
+        SceneKit.Follow(pot, refs.DrawPile.Transform, new Vector2(0, 122), new Vector2(170, 40));
+        host.CreateObject("Canvas Controller").AddComponent<CanvasController>().Configure(pot);
         var faceUp = host.CreateObject("Face-up Slot", rightPanel.Transform);
         faceUp.Transform.Position = TableLayout.FaceUpSlot;
         refs.FaceUpTileSlot = faceUp.AddComponent<FaceUpTileSlot>();
@@ -273,6 +282,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         SceneKit.Place(title, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(480, 60));
         var exit = SceneKit.AddButton(host, art.ButtonPrimary, card.Transform, "Round Over Exit", "Round_Over_Exit", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(240, 64));
         exit.OnClick += controller.OnExitPressed;
+        PopUpAnimations.AddTo(panel.GameObject, card.Transform);
         panel.GameObject.SetActive(false);
         controller.RoundOverPanel = panel.GameObject;
         return controller;

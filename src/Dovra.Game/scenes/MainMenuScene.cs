@@ -13,9 +13,12 @@ public sealed class MainMenuScene : IScene
     {
         var art = GameArt.Shared;
         SceneKit.AddPersistentServices(host);
+        PopUpBuilder.AddInformCanvas(host, art);
         SceneKit.AddCamera(host, 5, Palette.Felt);
         var refs = SceneKit.AddReferences(host);
         refs.SoundCont = SceneKit.AddSound(host);
+        var popUps = PopUpBuilder.AddPopUpCanvas(host);
+        refs.InfoPopUp = PopUpBuilder.AddGeneralPopup(host, art, popUps.Transform, "Scene Info Popup", withNegative: false);
         var canvas = SceneKit.AddCanvas(host, "Menu Canvas");
         SceneKit.AddCoverBackground(canvas, art.Themes.GetBackground(0).InGameSprite);
         var title = SceneKit.AddText(canvas.Transform, "Title", "Dovra", 96, Palette.Ivory);

@@ -9,6 +9,7 @@ using Dovra.Game.Bots;
 using Dovra.Game.Core;
 using Dovra.Game.Localization;
 using Dovra.Game.Profile;
+using Dovra.Game.Services;
 using Dovra.Game.Table;
 
 namespace Dovra.Game.Scenes;
@@ -29,6 +30,8 @@ public static class SceneKit
     {
         host.CreateObject("Data Manager").AddComponent<DataManager>();
         host.CreateObject("Session Data").AddComponent<SessionDataContainer>();
+        var ads = host.CreateObject("Ad Controller").AddComponent<AdController>();
+        LoadingScreenBuilder.AddSceneLoader(host, ads.ShowInterstitial);
     }
 
     public static Canvas AddCanvas(GameHost host, string name, int sortingOrder = 0)

@@ -14,6 +14,7 @@ public sealed class SplashScene : IScene
     {
         // Only the cloth is painted here; the rest of the art is still being made for the next scenes.
         var cloth = Sprite.Whole(TableFeltPainter.Paint(TableFeltPainter.Rooms[0]), 72);
+        // The run's informers wait for the painted art: the main menu creates them.
         SceneKit.AddPersistentServices(host);
         SceneKit.AddCamera(host, 5, Palette.FeltDark);
         SceneKit.AddReferences(host);

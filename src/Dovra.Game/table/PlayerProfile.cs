@@ -62,7 +62,7 @@ public sealed class PlayerProfile : Component
     {
         if (PlayerChatMessage != null)
             PlayerChatMessage.Text = ChatMessageGenerator.GetChatMessage(messageType);
-        PlayerChatBubble?.Play();
+        PlayerChatBubble?.PlayAnimation();
     }
 
     public void SetTimer(bool condition) => Timer?.GameObject.SetActive(condition);

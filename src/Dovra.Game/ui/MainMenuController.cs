@@ -17,6 +17,11 @@ public sealed class MainMenuController : Component
 
     private static readonly (string Name, bool IsMale)[] PlaceholderOpponents = [("Deniz", false), ("Murat", true), ("Elif", false)];
 
+    private SceneLoader? _sceneLoader;
+
+    /// <summary>The run's scene loader, looked up once.</summary>
+    private SceneLoader Loader => _sceneLoader ??= SceneLoader.Inst ?? throw new InvalidOperationException($"{this} needs the persistent SceneLoader; no scene created it.");
+
     public void OnPlayPressed()
     {
         References.Inst?.SoundCont?.PlayGeneralSound(SoundController.SoundClip.Click);
@@ -52,6 +57,6 @@ public sealed class MainMenuController : Component
     {
         for (var i = 0; i < 3; i++)
             yield return EndOfFrame;
-        Host.Scenes.LoadScene((int)SceneName.Game_Scene);
+        Loader.LoadScene(SceneName.Game_Scene);
     }
 }
