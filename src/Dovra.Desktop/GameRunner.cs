@@ -10,6 +10,14 @@ public static class GameRunner
 {
     public static int Run(LaunchOptions options, TextWriter error)
     {
+        // The assets sit beside the program wherever it was started from; without them every text would be missing.
+        var assets = new HostOptions().AssetsDirectory;
+        if (!Directory.Exists(assets))
+        {
+            error.WriteLine($"The game's files are missing: there is no {assets}. Unpack or install the whole package again.");
+            return 1;
+        }
+
         var settings = new LaunchSettings(options.Seed);
         return options.Headless ? RunHeadless(options, settings) : WindowRunner.Run(options, settings, error);
     }

@@ -52,7 +52,6 @@ public sealed class RaylibWindow : IDisposable
 
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
-        WindowIcons.Set(Options.Icons);
         Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, Options.TargetFps));
 
         try
@@ -138,6 +137,13 @@ public sealed class RaylibWindow : IDisposable
         }
 
         return frames;
+    }
+
+    /// <summary>Gives the window its icon in one or more sizes, square RGBA; the desktop picks the one that fits.</summary>
+    public void SetIcons(IReadOnlyList<Picture> icons)
+    {
+        ObjectDisposedException.ThrowIf(_closed, this);
+        WindowIcons.Set(icons);
     }
 
     public void Dispose() => Close();

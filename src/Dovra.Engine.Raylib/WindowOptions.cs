@@ -1,6 +1,5 @@
 using Dovra.Engine.Audio;
 using Dovra.Engine.Diagnostics;
-using Dovra.Engine.Rendering;
 
 namespace Dovra.Engine.Raylib;
 
@@ -12,9 +11,6 @@ public sealed class WindowOptions
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
-
-    /// <summary>The window's icon in one or more sizes, square RGBA; none leaves the desktop's default.</summary>
-    public IReadOnlyList<Picture> Icons { get; init; } = [];
 
     /// <summary>Frames a second the loop waits for; 0 runs unthrottled.</summary>
     public int TargetFps { get; init; } = 60;
