@@ -16,7 +16,7 @@ public sealed class MainMenuScene : IScene
         PopUpBuilder.AddInformCanvas(host, art);
         SceneKit.AddCamera(host, 5, Palette.Felt);
         var refs = SceneKit.AddReferences(host);
-        refs.SoundCont = SceneKit.AddSound(host);
+        var sound = refs.SoundCont = SceneKit.AddSound(host);
         var popUps = PopUpBuilder.AddPopUpCanvas(host);
         refs.InfoPopUp = PopUpBuilder.AddGeneralPopup(host, art, popUps.Transform, "Scene Info Popup", withNegative: false);
         var canvas = SceneKit.AddCanvas(host, "Menu Canvas");
@@ -25,6 +25,7 @@ public sealed class MainMenuScene : IScene
         title.Style.Bold = true;
         SceneKit.Place(title, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(800, 140));
         var menu = host.CreateObject("Main Menu").AddComponent<MainMenuController>();
+        menu.Configure(sound);
         var play = SceneKit.AddButton(host, art.ButtonPrimary, canvas.Transform, "Play Button", "Menu_Play", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(280, 80));
         play.OnClick += menu.OnPlayPressed;
     }

@@ -11,7 +11,7 @@ internal sealed class RecordingAnalytics : IEventAnalytics, IProgressionAnalytic
 
     public List<string> Sent { get; } = [];
 
-    /// <summary>Takes the services' place until disposed.</summary>
+    /// <summary>Takes the services' place in the current game, or outside any game in this flow, until disposed.</summary>
     public static RecordingAnalytics Install()
     {
         var recorder = new RecordingAnalytics();
