@@ -18,6 +18,9 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
     public const string INTERFACE_NAME = "org.freedesktop.Notifications";
     public const string APPLICATION_NAME = "Dovra";
 
+    /// <summary>The name of the installed menu entry and icon, which notification servers show beside the text.</summary>
+    public const string APPLICATION_ID = "org.dovra.Dovra";
+
     /// <summary>The action a notification server runs when the notification itself is clicked.</summary>
     public const string DEFAULT_ACTION = "default";
 
@@ -177,11 +180,11 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
         writer.WriteMethodCallHeader(destination: SERVICE_NAME, path: OBJECT_PATH, @interface: INTERFACE_NAME, member: "Notify", signature: "susssasa{sv}i");
         writer.WriteString(APPLICATION_NAME);
         writer.WriteUInt32(0);
-        writer.WriteString(string.Empty);
+        writer.WriteString(APPLICATION_ID);
         writer.WriteString(title);
         writer.WriteString(text);
         writer.WriteArray(new[] { DEFAULT_ACTION, actionLabel, OPEN_ACTION, actionLabel });
-        writer.WriteDictionary(new Dictionary<string, VariantValue> { ["urgency"] = VariantValue.Byte(1) });
+        writer.WriteDictionary(new Dictionary<string, VariantValue> { ["urgency"] = VariantValue.Byte(1), ["desktop-entry"] = VariantValue.String(APPLICATION_ID) });
         writer.WriteInt32(-1);
         return writer.CreateMessage();
     }

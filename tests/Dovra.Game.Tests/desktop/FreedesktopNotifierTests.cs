@@ -23,9 +23,10 @@ public class FreedesktopNotifierTests
 
         Assert.Equal(FakeNotificationServer.SERVER_ID, serverId);
         Assert.True(server.Notified.TryDequeue(out var call));
-        Assert.Equal(("Dovra", 0u, "", "We miss you!", "Come back for a quick game!", -1), (call.App, call.Replaces, call.Icon, call.Summary, call.Body, call.Timeout));
+        Assert.Equal(("Dovra", 0u, "org.dovra.Dovra", "We miss you!", "Come back for a quick game!", -1), (call.App, call.Replaces, call.Icon, call.Summary, call.Body, call.Timeout));
         Assert.Equal(["default", "Play now", "open", "Play now"], call.Actions);
         Assert.Equal(1, call.Hints["urgency"].GetByte());
+        Assert.Equal("org.dovra.Dovra", call.Hints["desktop-entry"].GetString());
 
         server.SendActionInvoked(FakeNotificationServer.SERVER_ID + 1, "default");
         server.SendActionInvoked(FakeNotificationServer.SERVER_ID, "open");
