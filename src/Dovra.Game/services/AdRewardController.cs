@@ -29,12 +29,14 @@ public sealed class AdRewardController : Component
     {
         _ads = AdController.Inst ?? throw new InvalidOperationException("AdRewardController needs the AdController, which is not alive.");
         _dataManager = DataManager.Inst ?? throw new InvalidOperationException("AdRewardController needs the DataManager, which is not alive.");
-        _ads.EnableButtons += EnableButtons;
-        _ads.DisableButtons += DisableButtons;
-        if (_ads.IsRewardedLoaded())
-            EnableButtons();
-        else
-            DisableButtons();
+        FollowVideos(_ads);
+    }
+
+    // A screen hidden and shown again has missed the videos in between, and must hear the next ones.
+    protected override void OnEnable()
+    {
+        if (_ads is { IsAlive: true } ads)
+            FollowVideos(ads);
     }
 
     protected override void OnDisable()
@@ -80,6 +82,16 @@ public sealed class AdRewardController : Component
         var give = this.Require(_giveLuckyTileReward, "lucky tile to give");
         give();
         AnalyticsServices.Events.SendCustomEvent("ads_reward_lucky_tile", EventAnalyticsController.NO_TEXT, EventAnalyticsController.NO_TEXT, EventAnalyticsController.NO_DOUBLE, EventAnalyticsController.NO_INT);
+    }
+
+    private void FollowVideos(AdController ads)
+    {
+        ads.EnableButtons += EnableButtons;
+        ads.DisableButtons += DisableButtons;
+        if (ads.IsRewardedLoaded())
+            EnableButtons();
+        else
+            DisableButtons();
     }
 
     private AdController Ads => _ads ?? throw new InvalidOperationException("AdRewardController has not started.");
