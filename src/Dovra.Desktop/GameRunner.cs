@@ -11,6 +11,14 @@ public static class GameRunner
 {
     public static int Run(LaunchOptions options, TextWriter error)
     {
+        // The assets sit beside the program wherever it was started from; without them every text would be missing.
+        var assets = new HostOptions().AssetsDirectory;
+        if (!Directory.Exists(assets))
+        {
+            error.WriteLine($"The game's files are missing: there is no {assets}. Unpack or install the whole package again.");
+            return 1;
+        }
+
         var settings = new LaunchSettings(options.Seed);
         if (options.Headless)
             return RunHeadless(options, settings);
@@ -24,7 +32,7 @@ public static class GameRunner
         IsHeadless = headless,
         PersistentDataDirectory = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : null,
         Language = options.Language,
-        ApplicationVersion = typeof(GameRunner).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
+        ApplicationVersion = AppVersion.Current,
         FontMetrics = metrics,
         AudioDevice = audio,
         Log = log,

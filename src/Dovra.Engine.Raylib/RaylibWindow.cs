@@ -141,6 +141,13 @@ public sealed class RaylibWindow : IDisposable
         return frames;
     }
 
+    /// <summary>Gives the window its icon in one or more sizes, square RGBA; the desktop picks the one that fits.</summary>
+    public void SetIcons(IReadOnlyList<Picture> icons)
+    {
+        ObjectDisposedException.ThrowIf(_closed, this);
+        WindowIcons.Set(icons);
+    }
+
     public void Dispose() => Close();
 
     private void Close()

@@ -31,12 +31,14 @@ public sealed class AdRewardController : Component
     {
         _ads = AdController.Inst ?? throw new InvalidOperationException("AdRewardController needs the AdController, which is not alive.");
         _dataManager = DataManager.Inst ?? throw new InvalidOperationException("AdRewardController needs the DataManager, which is not alive.");
-        _ads.EnableButtons += EnableButtons;
-        _ads.DisableButtons += DisableButtons;
-        if (_ads.IsRewardedLoaded())
-            EnableButtons();
-        else
-            DisableButtons();
+        FollowVideos(_ads);
+    }
+
+    // A screen hidden and shown again has missed the videos in between, and must hear the next ones.
+    protected override void OnEnable()
+    {
+        if (_ads is { IsAlive: true } ads)
+            FollowVideos(ads);
     }
 
     protected override void OnDisable()
@@ -88,6 +90,16 @@ public sealed class AdRewardController : Component
     public void RewardedChangeOkey() => Ads.ShowRewarded(ChangeOkeyReward, null);
 
     public void ChangeOkeyReward() => this.Require(_giveChangeOkeyReward, "face-up tile change to give")();
+
+    private void FollowVideos(AdController ads)
+    {
+        ads.EnableButtons += EnableButtons;
+        ads.DisableButtons += DisableButtons;
+        if (ads.IsRewardedLoaded())
+            EnableButtons();
+        else
+            DisableButtons();
+    }
 
     private AdController Ads => _ads ?? throw new InvalidOperationException("AdRewardController has not started.");
 
