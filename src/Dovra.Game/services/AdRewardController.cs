@@ -17,12 +17,14 @@ public sealed class AdRewardController : Component
     private AdController? _ads;
     private DataManager? _dataManager;
     private Action? _giveLuckyTileReward;
+    private Action? _giveChangeOkeyReward;
 
-    /// <summary>Scene data: the screen's buttons, and where the lucky tile is given on the table's screen.</summary>
-    public void Configure(AdButton[] buttons, Action? giveLuckyTileReward = null)
+    /// <summary>Scene data: the screen's buttons, and on the table's screen where the lucky tile and the change of the face-up tile are given.</summary>
+    public void Configure(AdButton[] buttons, Action? giveLuckyTileReward = null, Action? giveChangeOkeyReward = null)
     {
         RewardedAdButtons = buttons;
         _giveLuckyTileReward = giveLuckyTileReward;
+        _giveChangeOkeyReward = giveChangeOkeyReward;
     }
 
     protected override void Start()
@@ -83,6 +85,11 @@ public sealed class AdRewardController : Component
         give();
         AnalyticsServices.Events.SendCustomEvent("ads_reward_lucky_tile", EventAnalyticsController.NO_TEXT, EventAnalyticsController.NO_TEXT, EventAnalyticsController.NO_DOUBLE, EventAnalyticsController.NO_INT);
     }
+
+    /// <summary>The change button of the face-up tile.</summary>
+    public void RewardedChangeOkey() => Ads.ShowRewarded(ChangeOkeyReward, null);
+
+    public void ChangeOkeyReward() => this.Require(_giveChangeOkeyReward, "face-up tile change to give")();
 
     private void FollowVideos(AdController ads)
     {
