@@ -69,11 +69,15 @@ public sealed class LuckyTileController : Component
     }
 
     /// <summary>Sets <see cref="LuckyTile"/> and answers whether there is one; a failing search counts as none and is reported.</summary>
-    public bool SearchLuckyTile()
+    public bool SearchLuckyTile() => Search(needsReadyAdvert: true);
+
+    // Once the advert has been watched no other is ready, so a search for the reward itself does not ask for one.
+    private bool Search(bool needsReadyAdvert)
     {
+        LuckyTile = null;
         try
         {
-            if (Ads?.IsRewardedLoaded() != true)
+            if (needsReadyAdvert && Ads?.IsRewardedLoaded() != true)
                 return false;
 
             var pile = _drawPile.GetTilesList();
@@ -119,7 +123,7 @@ public sealed class LuckyTileController : Component
 
         // A change of the face-up tile may have taken the chosen tile out of the pile meanwhile.
         if (LuckyTile != null && !_drawPile.GetTilesList().Contains(LuckyTile))
-            SearchLuckyTile();
+            Search(needsReadyAdvert: false);
 
         var tile = LuckyTile;
         if (tile == null)

@@ -3,6 +3,7 @@ using Dovra.Game.Core;
 using Dovra.Game.Rules;
 using Dovra.Game.Services;
 using Dovra.Game.Table;
+using Dovra.Game.Tests.Profile;
 using Dovra.Game.UI;
 
 namespace Dovra.Game.Tests.Table;
@@ -201,10 +202,19 @@ public class LuckyTileTests
         table.PassTurnAround();
         var lucky = table.Refs.LuckyTileCont!;
         var chosen = lucky.LuckyTile!;
-        table.Pile.TakeOutTile(chosen);
-        table.Refs.FaceUpTileSlot!.AddFaceUpTile(chosen);
+        var pile = table.Pile.RemainingTiles;
+        var at = pile.IndexOf(chosen);
+        (pile[0], pile[at]) = (pile[at], pile[0]);
 
-        lucky.GiveLuckyTileReward();
+        // The change's fallback takes the pile's first tile: the chosen one.
+        table.Refs.ChangeOkeyCont!.ChoiceRandom = FixedRandom.Always(99);
+        table.Click(table.Harness.Find("Change Okey Button").GetComponent<Button>()!);
+        table.CloseRewardedAdvert();
+        Assert.Same(chosen, table.Refs.FaceUpTileSlot!.GetFaceUpTile);
+        Assert.True(table.Harness.StepUntil(() => AdController.Inst!.IsRewardedLoaded(), maxSeconds: 5));
+        table.Harness.Step();
+        table.Click(table.Harness.Find("Lucky Tile Button").GetComponent<Button>()!);
+        table.CloseRewardedAdvert();
 
         Assert.Same(chosen, table.Refs.FaceUpTileSlot.GetFaceUpTile);
         Assert.Equal(TileLocation.FaceUpTileSlot, chosen.Location);
