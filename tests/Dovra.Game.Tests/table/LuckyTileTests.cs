@@ -134,6 +134,40 @@ public class LuckyTileTests
     }
 
     [Fact]
+    public void A_turn_that_empties_the_rack_ends_the_round_and_withdraws_both_offers()
+    {
+        using var table = new TableFixture();
+        table.ReadyRewardedAdvert();
+        var run = new[] { table.TakeToRack(table.Tile("R10")), table.TakeToRack(table.Tile("R11")), table.TakeToRack(table.Tile("R12")) };
+        table.RackOnly((run[0], 0), (run[1], 1), (run[2], 2));
+        table.PileFront(table.Tile("R13"));
+        var lucky = table.Refs.LuckyTileCont!;
+        lucky.CheckLuckyTileCondition();
+        table.Refs.ChangeOkeyCont!.EnableChangeOkey();
+        Assert.True(lucky.IsOffered);
+        Assert.True(table.Refs.ChangeOkeyCont.IsOffered);
+        for (var i = 0; i < run.Length; i++)
+        {
+            table.Harness.DragWorld(run[i].Transform.Position, table.Meld.MeldRows[0].Slots[10 + i].Transform.Position);
+            table.Settle();
+        }
+
+        table.Click(table.Harness.Find("End Turn Button").GetComponent<Button>()!);
+        table.Harness.Step();
+        Assert.True(table.Main.IsRoundOver);
+        Assert.False(lucky.IsOffered);
+        Assert.False(table.Refs.ChangeOkeyCont.IsOffered);
+
+        var count = table.Pile.GetTileCount;
+        table.Click(table.Harness.Find("Lucky Tile Button").GetComponent<Button>()!);
+        table.Harness.StepSeconds(HouseAdvertService.REWARDED_SECONDS + 0.1);
+        Assert.False(table.Harness.Find<HouseAdvertService>().IsShowingRewarded);
+        Assert.Equal(count, table.Pile.GetTileCount);
+        Assert.Empty(table.RackTiles());
+        table.AssertNothingLost();
+    }
+
+    [Fact]
     public void The_flight_starts_from_the_button_and_an_advert_closed_early_gives_nothing()
     {
         using var table = new TableFixture();
