@@ -3,6 +3,7 @@ using Dovra.Engine.Diagnostics;
 using Dovra.Engine.Platform;
 using Dovra.Engine.Raylib;
 using Dovra.Engine.Raylib.Audio;
+using Dovra.Game.Art;
 using Dovra.Game.Core;
 using Dovra.Game.Scenes;
 
@@ -17,6 +18,8 @@ public static class WindowRunner
         var log = new Log(null);
         var dataFolder = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : AppInfo.DefaultDataDirectory();
         var windowSettings = WindowSettings.Load(dataFolder, log);
+        // Painted while the window opens, which takes longer.
+        var icons = Task.Run(() => IconPainter.Paint(32, 48, 64, 128));
         RaylibWindow window;
         try
         {
@@ -39,6 +42,7 @@ public static class WindowRunner
 
         using (window)
         {
+            window.SetIcons(icons.Result);
             using var host = new GameHost(GameRunner.CreateHostOptions(options, headless: false, window.Metrics, window.AudioDevice, log));
             GameScenes.Register(host, settings);
             host.Scenes.LoadSceneNow((int)SceneName.Splash);

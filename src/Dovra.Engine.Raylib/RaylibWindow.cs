@@ -108,6 +108,7 @@ public sealed class RaylibWindow : IDisposable
         void OnQuitRequested() => quitRequested = true;
         host.QuitRequested += OnQuitRequested;
         host.Input.ClipboardReader = InputFeeder.ReadClipboard;
+        host.Screen.BringToFrontHandler = BringToFront;
         var frames = 0;
         try
         {
@@ -142,11 +143,19 @@ public sealed class RaylibWindow : IDisposable
         finally
         {
             host.QuitRequested -= OnQuitRequested;
+            host.Screen.BringToFrontHandler = null;
             host.Quit();
             Close();
         }
 
         return frames;
+    }
+
+    /// <summary>Gives the window its icon in one or more sizes, square RGBA; the desktop picks the one that fits.</summary>
+    public void SetIcons(IReadOnlyList<Picture> icons)
+    {
+        ObjectDisposedException.ThrowIf(_closed, this);
+        WindowIcons.Set(icons);
     }
 
     public void Dispose() => Close();
@@ -176,6 +185,13 @@ public sealed class RaylibWindow : IDisposable
         if (background && !host.IsPaused)
             host.Input.CancelTouch();
         host.SetPaused(background);
+    }
+
+    private static void BringToFront()
+    {
+        if (Raylib_cs.Raylib.IsWindowMinimized())
+            Raylib_cs.Raylib.RestoreWindow();
+        Raylib_cs.Raylib.SetWindowFocused();
     }
 
     private static Raylib_cs.Color Background(GameHost host)

@@ -88,6 +88,7 @@ public sealed class MainController : Component
         DistributeTiles();
         SetPlayerProfiles();
         ShowBotChatMessage(ChatMessageType.Game_Start);
+        AnalyticsServices.SendRoundEvent(GameState.Start);
     }
 
     public void GenerateTiles()

@@ -29,7 +29,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var slotLayer = layers.NameToLayer(Constants.COLLISION_LAYER_SLOT);
         var areaLayer = layers.NameToLayer(Constants.COLLISION_LAYER_AREA);
 
-        SceneKit.AddPersistentServices(host);
+        SceneKit.AddPersistentServices(host, Settings.Services);
         PopUpBuilder.AddInformCanvas(host, art);
         var camera = SceneKit.AddCamera(host, TableLayout.CameraSize, Palette.FeltDark);
         var refs = SceneKit.AddReferences(host);
@@ -38,6 +38,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         refs.InfoPopUp = PopUpBuilder.AddGeneralPopup(host, art, popUps.Transform, "Scene Info Popup", withNegative: false);
         var avatars = refs.BotAvatarHandler = SceneKit.AddAvatars(host, art);
         var input = refs.InputController = host.CreateObject("Input").AddComponent<InputController>();
+        SceneKit.AddAdInitializer(host);
 
         var background = host.CreateObject("Table Background");
         var backgroundRenderer = background.AddComponent<SpriteRenderer>();

@@ -25,8 +25,8 @@ public static class GameScenes
 
         DovraDebug.Initialize(host);
 
-        host.Scenes.Register((int)SceneName.Splash, () => new SplashScene());
-        host.Scenes.Register((int)SceneName.Main_Menu, () => new MainMenuScene());
+        host.Scenes.Register((int)SceneName.Splash, () => new SplashScene(settings));
+        host.Scenes.Register((int)SceneName.Main_Menu, () => new MainMenuScene(settings));
         host.Scenes.Register((int)SceneName.Game_Scene, () => new GameScene(settings));
     }
 }

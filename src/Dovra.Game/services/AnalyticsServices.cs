@@ -3,8 +3,8 @@ using Dovra.Engine;
 namespace Dovra.Game.Services;
 
 /// <summary>
-/// The analytics services the running game reports to. Until the real services are started nothing is sent;
-/// tests put recorders here.
+/// The analytics services the running game reports to: the two analytics controllers once they are alive. Until
+/// then nothing is sent; tests put recorders here.
 /// </summary>
 public static class AnalyticsServices
 {
@@ -21,5 +21,19 @@ public static class AnalyticsServices
     {
         get => CurrentProgression.Value;
         set => CurrentProgression.Value = value;
+    }
+
+    /// <summary>A game-flow report goes to both services.</summary>
+    public static void SendGameEvent(GameState state, FailState failReason)
+    {
+        Events.SendGameEvent(state, failReason);
+        Progression.SendGameEvent(state, failReason);
+    }
+
+    /// <summary>A round-flow report goes to both services.</summary>
+    public static void SendRoundEvent(GameState state)
+    {
+        Events.SendRoundEvent(state);
+        Progression.SendRoundEvent(state);
     }
 }

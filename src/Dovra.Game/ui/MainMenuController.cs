@@ -5,6 +5,7 @@ using Dovra.Game.Audio;
 using Dovra.Game.Core;
 using Dovra.Game.Profile;
 using Dovra.Game.Rules;
+using Dovra.Game.Services;
 
 namespace Dovra.Game.UI;
 
@@ -37,6 +38,8 @@ public sealed class MainMenuController : Component
     public void StartGame(int betAmount)
     {
         var data = (DataManager.Inst ?? throw new InvalidOperationException("MainMenuController cannot start a game: the DataManager is not alive.")).PlayerData;
+
+        AnalyticsServices.SendGameEvent(GameState.Start, FailState.None);
         GameDynamics.PreparePlayerForGame(betAmount, false);
         var bots = new BotInfo[PlaceholderOpponents.Length];
         for (var i = 0; i < bots.Length; i++)
