@@ -199,10 +199,11 @@ public static class SceneKit
         Place(element, new Vector2(0.5f, 0.5f), offset, size);
     }
 
-    public static void AddLeaveButton(GameHost host, GameArt art, Transform canvas)
+    public static Button AddLeaveButton(GameHost host, GameArt art, Transform canvas)
     {
         var leave = AddButton(host, art.ButtonSecondary, canvas, "Leave Button", "Game_Button_Leave", new Vector2(0, 1), new Vector2(80, -34), new Vector2(136, 44));
         leave.OnClick += () => host.Scenes.LoadScene((int)SceneName.Main_Menu);
+        return leave;
     }
 
     public static RectTransform Rect(Component component) => component.GameObject.RectTransform!;

@@ -20,6 +20,9 @@ namespace Dovra.Game.Tests.Table;
 /// </summary>
 public sealed class TableFixture : IDisposable
 {
+    /// <summary>The bet every fixture's game is started with.</summary>
+    public const int BET = 100;
+
     private readonly string _dataDirectory = Directory.CreateTempSubdirectory("dovra-table-").FullName;
     private readonly HashSet<Tiles> _taken = new();
 
@@ -36,11 +39,15 @@ public sealed class TableFixture : IDisposable
             },
             host => GameScenes.Register(host, new LaunchSettings(seed)));
         Harness.LoadScene((int)SceneName.Main_Menu);
-        Harness.Find<MainMenuController>().StartGame(MainMenuController.PLACEHOLDER_BET);
+        Harness.Find<MainMenuController>().StartGame(BET);
         DataManager.Inst!.PlayerData.CurrentGame.RoundStartPlayer = roundStartPlayer;
         Harness.StepUntil(() => Harness.Host.Scenes.ActiveSceneIndex == (int)SceneName.Game_Scene);
         Harness.Step();
         Settle();
+
+        // The opening chat bubbles lie over the table and take the pointer while they show; the tests' drags start at once.
+        foreach (var panel in Harness.FindAll<PlayerProfile>())
+            panel.PlayerChatBubble?.GameObject.SetActive(false);
     }
 
     public HeadlessHarness Harness { get; }
