@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dovra.Engine;
+using Dovra.Engine.Rendering;
 using Dovra.Engine.Testing;
 using Dovra.Engine.UI;
 using Dovra.Game.Core;
@@ -26,7 +27,7 @@ public sealed class TableFixture : IDisposable
     private readonly string _dataDirectory = Directory.CreateTempSubdirectory("dovra-table-").FullName;
     private readonly HashSet<Tiles> _taken = new();
 
-    public TableFixture(int seed = 7, int roundStartPlayer = 0, int width = 1280, int height = 720)
+    public TableFixture(int seed = 7, int roundStartPlayer = 0, int width = 1280, int height = 720, string language = "en-US", IFontMetrics? metrics = null)
     {
         Harness = new HeadlessHarness(
             new HostOptions
@@ -34,8 +35,9 @@ public sealed class TableFixture : IDisposable
                 ScreenWidth = width,
                 ScreenHeight = height,
                 PersistentDataDirectory = _dataDirectory,
-                Language = "en-US",
+                Language = language,
                 AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
+                FontMetrics = metrics,
             },
             host => GameScenes.Register(host, new LaunchSettings(seed)));
         Harness.LoadScene((int)SceneName.Main_Menu);
