@@ -36,7 +36,7 @@ public static class MenuGiftBuilder
         SceneKit.Rect(avatarFrame).Stretch(-4, -4, -4, -4);
         var badge = SceneKit.AddImage(avatarHolder.Transform, "Gift Sender Box", Color.White, menuArt.GiftBox);
         badge.RaycastTarget = false;
-        SceneKit.Place(badge, new Vector2(1, 0), new Vector2(-4, 8), new Vector2(44, 44));
+        SceneKit.Place(badge, new Vector2(1, 0), new Vector2(-12, 10), new Vector2(42, 42));
 
         var info = SceneKit.AddText(panel.Transform, "Gift Info", string.Empty, 22, Palette.Ivory);
         info.Style.WordWrap = true;

@@ -1,6 +1,6 @@
 using Dovra.Engine;
-using Dovra.Game.Core;
 using Dovra.Engine.Input;
+using Dovra.Game.Core;
 
 namespace Dovra.Game.UI;
 

@@ -4,8 +4,8 @@ using Dovra.Engine.Rendering;
 using Dovra.Engine.Testing;
 using Dovra.Engine.UI;
 using Dovra.Game.Audio;
-using Dovra.Game.UI;
 using Dovra.Game.Profile;
+using Dovra.Game.UI;
 
 namespace Dovra.Game.Tests.Audio;
 
