@@ -18,6 +18,9 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
     public const string INTERFACE_NAME = "org.freedesktop.Notifications";
     public const string APPLICATION_NAME = "Dovra";
 
+    /// <summary>The name of the installed menu entry and icon, which notification servers show beside the text.</summary>
+    public const string APPLICATION_ID = "org.dovra.Dovra";
+
     /// <summary>The action a notification server runs when the notification itself is clicked.</summary>
     public const string DEFAULT_ACTION = "default";
 
@@ -32,6 +35,7 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
     // The server's identifiers of the notifications on show, to the game's own.
     private readonly ConcurrentDictionary<uint, int> _onShow = new();
     private Task<DBusConnection?>? _connection;
+    private int _showsOnTheirWay;
     private int _hasFailed;
     private volatile bool _isDisposed;
 
@@ -58,11 +62,12 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
         if (!IsAvailable)
             return null;
 
+        Interlocked.Increment(ref _showsOnTheirWay);
         try
         {
             _connection ??= ConnectAsync();
             var connection = await _connection.ConfigureAwait(false);
-            if (connection == null)
+            if (connection == null || _isDisposed)
                 return null;
 
             var serverId = await connection.CallMethodAsync(NotifyMessage(connection, title, text, actionLabel), static (message, _) => message.GetBodyReader().ReadUInt32(), null).ConfigureAwait(false);
@@ -73,6 +78,10 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
         {
             Fail($"A notification could not be shown on the desktop: {e.Message}");
             return null;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _showsOnTheirWay);
         }
     }
 
@@ -89,9 +98,13 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
             return;
 
         _isDisposed = true;
+
+        // A notification on its way to the server is let arrive, so that it is taken back with the others.
+        SpinWait.SpinUntil(() => Volatile.Read(ref _showsOnTheirWay) == 0, CloseWait);
         CloseAll();
-        if (_connection is { IsCompletedSuccessfully: true, Result: { } connection })
-            connection.Dispose();
+
+        // A bus still being reached is given up as soon as it answers.
+        _connection?.ContinueWith(static connecting => connecting.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private Task CloseAllAsync()
@@ -151,9 +164,11 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
         }
     }
 
+    // Only the notification service's own signals count: any program on the bus can send one.
     private static MatchRule Signal(string member) => new()
     {
         Type = MessageType.Signal,
+        Sender = SERVICE_NAME,
         Interface = INTERFACE_NAME,
         Path = OBJECT_PATH,
         Member = member,
@@ -165,11 +180,11 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
         writer.WriteMethodCallHeader(destination: SERVICE_NAME, path: OBJECT_PATH, @interface: INTERFACE_NAME, member: "Notify", signature: "susssasa{sv}i");
         writer.WriteString(APPLICATION_NAME);
         writer.WriteUInt32(0);
-        writer.WriteString(string.Empty);
+        writer.WriteString(APPLICATION_ID);
         writer.WriteString(title);
         writer.WriteString(text);
         writer.WriteArray(new[] { DEFAULT_ACTION, actionLabel, OPEN_ACTION, actionLabel });
-        writer.WriteDictionary(new Dictionary<string, VariantValue> { ["urgency"] = VariantValue.Byte(1) });
+        writer.WriteDictionary(new Dictionary<string, VariantValue> { ["urgency"] = VariantValue.Byte(1), ["desktop-entry"] = VariantValue.String(APPLICATION_ID) });
         writer.WriteInt32(-1);
         return writer.CreateMessage();
     }

@@ -57,7 +57,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var pot = SceneKit.AddText(canvas.Transform, "Pot Text", string.Empty, 28, Palette.Gold);
         pot.Style.Bold = true;
         pot.Style.InlineSprite = art.GoldCoin;
-        SceneKit.Follow(pot, pile.Transform, new Vector2(0, 122), new Vector2(170, 40));
+        SceneKit.Follow(pot, pile.Transform, new Vector2(0, 180), new Vector2(170, 40));
         host.CreateObject("Canvas Controller").AddComponent<CanvasController>().Configure(pot);
         var faceUp = host.CreateObject("Face-up Slot", rightPanel.Transform);
         faceUp.Transform.Position = TableLayout.FaceUpSlot;
@@ -129,6 +129,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         for (var k = 0; k < 3; k++)
             bots[k].Configure(k + 1, panels[k + 1], pile, main);
         main.Configure(tilePrefab, tileParent.Transform, Settings.Shuffle, player, bots, pile, themes, avatars, roundEnd, optionalTester: tester);
+        TableExtrasBuilder.Build(host, art, canvas.Transform, rightPanel.Transform, refs);
 
         // Esc with nothing open does what the leave control does.
         host.CreateObject("Escape").AddComponent<EscapeHandler>().Configure(leave.Click);

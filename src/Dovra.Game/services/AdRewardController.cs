@@ -17,24 +17,28 @@ public sealed class AdRewardController : Component
     private AdController? _ads;
     private DataManager? _dataManager;
     private Action? _giveLuckyTileReward;
+    private Action? _giveChangeOkeyReward;
 
-    /// <summary>Scene data: the screen's buttons, and where the lucky tile is given on the table's screen.</summary>
-    public void Configure(AdButton[] buttons, Action? giveLuckyTileReward = null)
+    /// <summary>Scene data: the screen's buttons, and on the table's screen where the lucky tile and the change of the face-up tile are given.</summary>
+    public void Configure(AdButton[] buttons, Action? giveLuckyTileReward = null, Action? giveChangeOkeyReward = null)
     {
         RewardedAdButtons = buttons;
         _giveLuckyTileReward = giveLuckyTileReward;
+        _giveChangeOkeyReward = giveChangeOkeyReward;
     }
 
     protected override void Start()
     {
         _ads = AdController.Inst ?? throw new InvalidOperationException("AdRewardController needs the AdController, which is not alive.");
         _dataManager = DataManager.Inst ?? throw new InvalidOperationException("AdRewardController needs the DataManager, which is not alive.");
-        _ads.EnableButtons += EnableButtons;
-        _ads.DisableButtons += DisableButtons;
-        if (_ads.IsRewardedLoaded())
-            EnableButtons();
-        else
-            DisableButtons();
+        FollowVideos(_ads);
+    }
+
+    // A screen hidden and shown again has missed the videos in between, and must hear the next ones.
+    protected override void OnEnable()
+    {
+        if (_ads is { IsAlive: true } ads)
+            FollowVideos(ads);
     }
 
     protected override void OnDisable()
@@ -80,6 +84,21 @@ public sealed class AdRewardController : Component
         var give = this.Require(_giveLuckyTileReward, "lucky tile to give");
         give();
         AnalyticsServices.Events.SendCustomEvent("ads_reward_lucky_tile", EventAnalyticsController.NO_TEXT, EventAnalyticsController.NO_TEXT, EventAnalyticsController.NO_DOUBLE, EventAnalyticsController.NO_INT);
+    }
+
+    /// <summary>The change button of the face-up tile.</summary>
+    public void RewardedChangeOkey() => Ads.ShowRewarded(ChangeOkeyReward, null);
+
+    public void ChangeOkeyReward() => this.Require(_giveChangeOkeyReward, "face-up tile change to give")();
+
+    private void FollowVideos(AdController ads)
+    {
+        ads.EnableButtons += EnableButtons;
+        ads.DisableButtons += DisableButtons;
+        if (ads.IsRewardedLoaded())
+            EnableButtons();
+        else
+            DisableButtons();
     }
 
     private AdController Ads => _ads ?? throw new InvalidOperationException("AdRewardController has not started.");

@@ -24,7 +24,12 @@ public sealed record ServiceSettings
     public static ServiceSettings Load(string folder)
     {
         if (DataFolderFile.Exists(folder, FILE_NAME))
-            return DataFolderFile.Read<ServiceSettings>(folder, FILE_NAME) ?? new ServiceSettings();
+        {
+            // The file is edited by hand: an address written as null reads as none.
+            return DataFolderFile.Read<ServiceSettings>(folder, FILE_NAME) is { } read
+                ? read with { PrivacyPolicyAddress = read.PrivacyPolicyAddress ?? string.Empty }
+                : new ServiceSettings();
+        }
 
         var defaults = new ServiceSettings();
         defaults.Save(folder);

@@ -6,13 +6,15 @@ namespace Dovra.Game.Tests.Desktop;
 
 /// <summary>
 /// A desktop notification server on a test bus: it owns the notification service's name, records the calls it
-/// gets, answers every notification with <see cref="SERVER_ID"/>, and sends the signal of a chosen action.
+/// gets, answers the notifications with <see cref="SERVER_ID"/> and the numbers after it, after
+/// <see cref="ReplyDelay"/>, and sends the signal of a chosen action.
 /// </summary>
 internal sealed class FakeNotificationServer : IPathMethodHandler, IDisposable
 {
     public const uint SERVER_ID = 42;
 
     private readonly DBusConnection _connection;
+    private int _notifyCount;
 
     private FakeNotificationServer(DBusConnection connection)
     {
@@ -22,6 +24,9 @@ internal sealed class FakeNotificationServer : IPathMethodHandler, IDisposable
     public ConcurrentQueue<(string App, uint Replaces, string Icon, string Summary, string Body, string[] Actions, Dictionary<string, VariantValue> Hints, int Timeout)> Notified { get; } = new();
 
     public ConcurrentQueue<uint> Closed { get; } = new();
+
+    /// <summary>How long the server takes to answer a notification.</summary>
+    public TimeSpan ReplyDelay { get; set; }
 
     public string Path => FreedesktopNotifier.OBJECT_PATH;
 
@@ -37,13 +42,13 @@ internal sealed class FakeNotificationServer : IPathMethodHandler, IDisposable
         return server;
     }
 
-    public ValueTask HandleMethodAsync(MethodContext context)
+    public async ValueTask HandleMethodAsync(MethodContext context)
     {
         var request = context.Request;
         if (request.InterfaceAsString != FreedesktopNotifier.INTERFACE_NAME)
         {
             context.ReplyUnknownMethodError();
-            return ValueTask.CompletedTask;
+            return;
         }
 
         switch (request.MemberAsString)
@@ -51,7 +56,10 @@ internal sealed class FakeNotificationServer : IPathMethodHandler, IDisposable
             case "Notify":
                 var reader = request.GetBodyReader();
                 Notified.Enqueue((reader.ReadString(), reader.ReadUInt32(), reader.ReadString(), reader.ReadString(), reader.ReadString(), reader.ReadArrayOfString(), reader.ReadDictionaryOfStringToVariantValue(), reader.ReadInt32()));
-                ReplyWithId(context);
+                var id = SERVER_ID + (uint)Interlocked.Increment(ref _notifyCount) - 1;
+                if (ReplyDelay > TimeSpan.Zero)
+                    await Task.Delay(ReplyDelay);
+                ReplyWithId(context, id);
                 break;
             case "CloseNotification":
                 Closed.Enqueue(request.GetBodyReader().ReadUInt32());
@@ -61,8 +69,6 @@ internal sealed class FakeNotificationServer : IPathMethodHandler, IDisposable
                 context.ReplyUnknownMethodError();
                 break;
         }
-
-        return ValueTask.CompletedTask;
     }
 
     public void SendActionInvoked(uint id, string actionKey)
@@ -76,10 +82,10 @@ internal sealed class FakeNotificationServer : IPathMethodHandler, IDisposable
 
     public void Dispose() => _connection.Dispose();
 
-    private static void ReplyWithId(MethodContext context)
+    private static void ReplyWithId(MethodContext context, uint id)
     {
         using var writer = context.CreateReplyWriter("u");
-        writer.WriteUInt32(SERVER_ID);
+        writer.WriteUInt32(id);
         context.Reply(writer.CreateMessage());
     }
 

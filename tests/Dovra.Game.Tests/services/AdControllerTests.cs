@@ -101,6 +101,22 @@ public class AdControllerTests
     }
 
     [Fact]
+    public void A_screen_shown_again_follows_the_videos_it_missed_and_the_next_ones()
+    {
+        using var game = new ServicesGame(privacyAnswered: true).OpenMenu();
+        var (rewards, buttons) = AddRewardScreen(game);
+
+        rewards.GameObject.SetActive(false);
+        game.Adverts.LoadBoth();
+        rewards.GameObject.SetActive(true);
+        Assert.All(buttons, button => Assert.True(button.AdsButton!.Interactable));
+
+        game.Ads.ShowRewarded(null, null);
+        game.Adverts.Videos!.OnVideoDismiss();
+        Assert.All(buttons, button => Assert.False(button.AdsButton!.Interactable));
+    }
+
+    [Fact]
     public void A_video_closed_before_its_end_pays_nothing()
     {
         using var game = new ServicesGame(privacyAnswered: true).OpenMenu();

@@ -32,6 +32,18 @@ public class PrivacyPopUpTests
     }
 
     [Fact]
+    public void An_address_written_as_null_still_shows_the_dialog_without_the_policy_button()
+    {
+        using var game = new ServicesGame();
+        File.WriteAllText(game.Folder.File(ServiceSettings.FILE_NAME), "{ \"PrivacyPolicyAddress\": null }");
+
+        game.OpenMenu();
+
+        Assert.True(game.Harness.Find<PrivacyPopUp>().GameObject.ActiveSelf);
+        Assert.False(game.Harness.Find("Privacy Policy").ActiveSelf);
+    }
+
+    [Fact]
     public void A_damaged_settings_file_reads_as_the_defaults_and_is_left_alone()
     {
         using var game = new ServicesGame();
