@@ -20,6 +20,8 @@ internal sealed class PlacementTracker
         if (saved is { X: { } x, Y: { } y } && IsOnAMonitor(x, y, saved.Width))
             Raylib_cs.Raylib.SetWindowPosition(x, y);
 
+        // The plain window's size and place first, which leaving full screen comes back to.
+        Observe();
         if (saved?.IsMaximized == true)
             Raylib_cs.Raylib.MaximizeWindow();
         if (saved?.IsFullScreen == true)

@@ -145,12 +145,21 @@ public sealed class MainMenuController : Component
         if (question.IsShown)
             return;
 
+        // The run's question pop-up says yes and no again for whoever asks next.
+        void PutBackAnswers() => question.SetButtonTexts(LocalizationManager.GetLocalizedText("Popup_Yes"), LocalizationManager.GetLocalizedText("Popup_No"));
+
         this.Require(_sound, nameof(SoundController)).PlayGeneralSound(SoundController.SoundClip.Click);
         question
             .SetTitle(LocalizationManager.GetLocalizedText("Quit_Title"))
             .SetButtonTexts(LocalizationManager.GetLocalizedText("Quit_Yes"), LocalizationManager.GetLocalizedText("Quit_No"))
             .SetInfo(LocalizationManager.GetLocalizedText("Quit_Text"))
-            .SetActions(actionNegative: null, actionPositive: Host.RequestQuit)
+            .SetActions(
+                actionNegative: PutBackAnswers,
+                actionPositive: () =>
+                {
+                    PutBackAnswers();
+                    Host.RequestQuit();
+                })
             .Show();
     }
 
