@@ -20,6 +20,12 @@ public sealed class Screen(int width, int height, Log? log = null)
 
     public event Action? Resized;
 
+    /// <summary>Raises and focuses the window; set by the window backend, absent headless.</summary>
+    public Action? BringToFrontHandler { get; set; }
+
+    /// <summary>Brings the game's window in front of the others, restoring it when minimised.</summary>
+    public void BringToFront() => BringToFrontHandler?.Invoke();
+
     public void Resize(int width, int height)
     {
         width = Math.Max(1, width);

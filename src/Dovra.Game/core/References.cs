@@ -20,6 +20,12 @@ public sealed class References : SingletonInScene<References>
     public GeneralPopup? InfoPopUp;
     public BotGenerator? BotGenerator;
     public BotAvatarHandler? BotAvatarHandler;
+
+    /// <summary>The player's avatars; main menu only.</summary>
+    public PlayerAvatarHandler? AvatarHandler;
+
+    /// <summary>The player's card; main menu only.</summary>
+    public AvatarPanel? AvatarPanel;
     public SoundController? SoundCont;
     public MainController? MainController;
     public ThemeController? ThemeController;
@@ -38,4 +44,8 @@ public sealed class References : SingletonInScene<References>
     public MeldAreaController? MeldAreaCont;
     public GameMessageController? MessageCont;
     public MainMenuController? MenuCont;
+    public LuckyTileController? LuckyTileCont;
+    public ChangeOkeyController? ChangeOkeyCont;
+    public FoodMenuController? FoodMenuCont;
+    public FoodDisplayer? FoodDisplayer;
 }

@@ -1,5 +1,4 @@
 using Dovra.Engine;
-using Dovra.Engine.Input;
 using Dovra.Game.Audio;
 using Dovra.Game.Core;
 using Dovra.Game.Localization;
@@ -8,8 +7,8 @@ using Dovra.Informer;
 namespace Dovra.Game.Match;
 
 /// <summary>
-/// The table's leave control and Esc: both ask first whether to leave and lose the bet, or stay. The question
-/// gives way to the round's and the game's end screens, which have their own way out.
+/// The table's leave control, which Esc with nothing open presses too: it asks first whether to leave and lose the
+/// bet, or stay. The question gives way to the round's and the game's end screens, which have their own way out.
 /// </summary>
 public sealed class LeaveGameController : Component
 {
@@ -47,9 +46,7 @@ public sealed class LeaveGameController : Component
 
     protected override void Update()
     {
-        if (Host.Input.IsKeyPressed(Key.Escape))
-            OnEscapePressed();
-        else if (IsAsking && IsEndScreenShown)
+        if (IsAsking && IsEndScreenShown)
             _confirmation.CloseInformation();
     }
 
@@ -66,15 +63,6 @@ public sealed class LeaveGameController : Component
             .SetInfo(Text(MESSAGE_KEY))
             .SetActions(actionNegative: null, actionPositive: _main.ExitToMainMenu)
             .Show();
-    }
-
-    /// <summary>Esc on the table: a second Esc stays; otherwise it asks, as the leave control does.</summary>
-    public void OnEscapePressed()
-    {
-        if (IsAsking)
-            _confirmation.OnNegativeResponse();
-        else
-            AskToLeave();
     }
 
     private bool IsEndScreenShown => _roundEnd.IsShown || _gameEnd.IsShown;

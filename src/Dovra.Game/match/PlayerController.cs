@@ -25,6 +25,8 @@ public sealed class PlayerController : Component
     private GameMessageController _messages = null!;
     private SoundController _sound = null!;
     private TurnState _playerTurnState = TurnState.Waiting;
+    private LuckyTileController _luckyTile = null!;
+    private ChangeOkeyController _changeOkey = null!;
 
     public bool IsFirstMeldMade { get; set; }
 
@@ -62,6 +64,13 @@ public sealed class PlayerController : Component
         _sound = sound;
     }
 
+    /// <summary>Scene data: the table's extras, offered at the start of the seat's turns and withdrawn at their end.</summary>
+    public void ConfigureExtras(LuckyTileController luckyTile, ChangeOkeyController changeOkey)
+    {
+        _luckyTile = luckyTile;
+        _changeOkey = changeOkey;
+    }
+
     protected override void Start()
     {
         this.Require(_rackController, nameof(RackController));
@@ -72,6 +81,8 @@ public sealed class PlayerController : Component
         this.Require(_input, nameof(InputController));
         this.Require(_messages, nameof(GameMessageController));
         this.Require(_sound, nameof(SoundController));
+        this.Require(_luckyTile, nameof(LuckyTileController));
+        this.Require(_changeOkey, nameof(ChangeOkeyController));
     }
 
     public void InitializeAtGameStart(List<Tiles> tiles, bool isStartingPlayer)
@@ -86,7 +97,9 @@ public sealed class PlayerController : Component
 
     public void OnTurnStarted(bool isFirstHand)
     {
-        _ = isFirstHand;
+        if (!isFirstHand)
+            _luckyTile.CheckLuckyTileCondition();
+        _changeOkey.EnableChangeOkey();
         _playerTurnState = TurnState.Draw;
         _drawPile.SetTopTileInteraction(true);
         _meldArea.SetMeldAreaInteraction(true);
@@ -144,6 +157,9 @@ public sealed class PlayerController : Component
     {
         if (!_drawPile.IsTileRemained || _rackController.IsRackEmpty)
         {
+            // Nothing may be taken or changed once the round is over.
+            _luckyTile.DisableLuckyTile();
+            _changeOkey.DisableChangeOkey();
             _main.OnRoundEnded();
             return;
         }
@@ -155,6 +171,8 @@ public sealed class PlayerController : Component
         _playerProfile.SetTimer(false);
         _playerTurnState = TurnState.Waiting;
         _main.OnTurnEnded();
+        _luckyTile.DisableLuckyTile();
+        _changeOkey.DisableChangeOkey();
     }
 
     private void ShowWarning(string key) =>

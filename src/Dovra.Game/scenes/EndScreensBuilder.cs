@@ -50,7 +50,11 @@ public static class EndScreensBuilder
         exit.OnClick += controller.OnExitPressed;
         var next = SceneKit.AddButton(host, art.ButtonPrimary, card, "Round End Continue", "Round_Over_Continue", Bottom, new Vector2(140, 62), ButtonSize);
         next.OnClick += controller.OnRoundContinuePressed;
-        return Finish(root, card);
+
+        // The round is over: Esc may not close its pop-up and leave the table without a way on.
+        var popUp = Finish(root, card);
+        popUp.SetEscapeAction(static () => { });
+        return popUp;
     }
 
     /// <summary>The game-end screen, hidden: the title or the winning bot with its avatar, the final scores, what was paid, quit and play again.</summary>
@@ -97,7 +101,9 @@ public static class EndScreensBuilder
         again.OnClick += controller.AgainButton;
         controller.QuitGameTransform = SceneKit.Rect(quit);
         controller.PlayAgainTransform = SceneKit.Rect(again);
-        return Finish(root, card);
+        var popUp = Finish(root, card);
+        popUp.SetEscapeAction(controller.QuitButton);
+        return popUp;
     }
 
     // A dimmed screen that takes the pointer, and the large card on it.

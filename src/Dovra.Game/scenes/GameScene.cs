@@ -29,7 +29,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var slotLayer = layers.NameToLayer(Constants.COLLISION_LAYER_SLOT);
         var areaLayer = layers.NameToLayer(Constants.COLLISION_LAYER_AREA);
 
-        SceneKit.AddPersistentServices(host);
+        SceneKit.AddPersistentServices(host, Settings.Services);
         PopUpBuilder.AddInformCanvas(host, art);
         var camera = SceneKit.AddCamera(host, TableLayout.CameraSize, Palette.FeltDark);
         var refs = SceneKit.AddReferences(host);
@@ -39,6 +39,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var avatars = refs.BotAvatarHandler = SceneKit.AddAvatars(host, art);
         var botGenerator = refs.BotGenerator = SceneKit.AddBotGenerator(host, avatars, Settings);
         var input = refs.InputController = host.CreateObject("Input").AddComponent<InputController>();
+        SceneKit.AddAdInitializer(host);
 
         var background = host.CreateObject("Table Background");
         var backgroundRenderer = background.AddComponent<SpriteRenderer>();
@@ -57,7 +58,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var pot = SceneKit.AddText(canvas.Transform, "Pot Text", string.Empty, 28, Palette.Gold);
         pot.Style.Bold = true;
         pot.Style.InlineSprite = art.GoldCoin;
-        SceneKit.Follow(pot, pile.Transform, new Vector2(0, 122), new Vector2(170, 40));
+        SceneKit.Follow(pot, pile.Transform, new Vector2(0, 180), new Vector2(170, 40));
         host.CreateObject("Canvas Controller").AddComponent<CanvasController>().Configure(pot);
         var faceUp = host.CreateObject("Face-up Slot", rightPanel.Transform);
         faceUp.Transform.Position = TableLayout.FaceUpSlot;
@@ -82,9 +83,9 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var reorderPlace = SceneKit.AddAnchor(host, "Reorder Place", TableLayout.ReorderButton, gameButtons.Transform);
         var endTurn = SceneKit.AddWorldButton(host, art.ButtonPrimary, canvas.Transform, "End Turn Button", "Game_Button_EndTurn", endTurnPlace, Vector2.Zero, new Vector2(164, 56));
         endTurn.OnClick += player.OnPlayerTurnEndAttempted;
-        var reorder = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Reorder Button", "Game_Button_Reorder", reorderPlace, Vector2.Zero, new Vector2(78, 44));
+        var reorder = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Reorder Button", "Game_Button_Reorder", reorderPlace, Vector2.Zero, TableLayout.SmallButtonSize);
         var undoPlace = SceneKit.AddAnchor(host, "Undo Place", TableLayout.UndoButton, gameButtons.Transform);
-        var undo = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Undo Button", "Game_Button_Undo", undoPlace, Vector2.Zero, new Vector2(78, 44));
+        var undo = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Undo Button", "Game_Button_Undo", undoPlace, Vector2.Zero, TableLayout.SmallButtonSize);
         undo.OnClick += meld.OnUndoPressed;
         var autoMeldPlace = SceneKit.AddAnchor(host, "Auto Meld Place", TableLayout.AutoMeldButton, gameButtons.Transform);
         var autoMeld = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Auto Meld Button", "Game_Button_AutoMeld", autoMeldPlace, Vector2.Zero, new Vector2(164, 42));
@@ -140,6 +141,10 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         gameEnd.Configure(gameEndPopUp, main, sound);
         leaving.Configure(leaveQuestion, main, roundEnd, gameEnd, sound);
         main.Configure(tilePrefab, tileParent.Transform, Settings.Shuffle, player, bots, rack, pile, themes, avatars, botGenerator, roundEnd, gameEnd, input, sound, optionalTester: tester);
+        TableExtrasBuilder.Build(host, art, canvas.Transform, rightPanel.Transform, refs);
+
+        // Esc with nothing open does what the leave control does: it asks whether to leave.
+        host.CreateObject("Escape").AddComponent<EscapeHandler>().Configure(leave.Click);
     }
 
     private static MeldAreaController BuildMeldTable(GameHost host, GameArt art, int slotLayer, int areaLayer, out MeldRow[] rows, out GameObject blocker)
@@ -259,7 +264,6 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var area = host.CreateUiObject("Banner Area", canvas).RectTransform!;
         area.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(660, 0));
         var banner = SceneKit.AddImage(area, "Banner", Color.White, art.Banner);
-        banner.RaycastTarget = false;
         var rect = SceneKit.Rect(banner);
         rect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, GameMessageController.HIDDEN_Y), new Vector2(640, 72));
         var text = SceneKit.AddText(banner.Transform, "Banner Text", string.Empty, 24, Palette.Ivory);

@@ -21,11 +21,11 @@ public static class GameScenes
         layers.SetName(10, Constants.COLLISION_LAYER_AREA);
 
         // Pictures and sounds are plain data: they are made on a worker while the splash shows.
-        _ = Task.Run(static () => (GameArt.Shared, GameSounds.Shared));
+        _ = Task.Run(static () => (GameArt.Shared, GameSounds.Shared, TableExtrasArt.Shared, FoodSounds.Shared, MenuArt.Shared));
 
         DovraDebug.Initialize(host);
 
-        host.Scenes.Register((int)SceneName.Splash, () => new SplashScene());
+        host.Scenes.Register((int)SceneName.Splash, () => new SplashScene(settings));
         host.Scenes.Register((int)SceneName.Main_Menu, () => new MainMenuScene(settings));
         host.Scenes.Register((int)SceneName.Game_Scene, () => new GameScene(settings));
     }

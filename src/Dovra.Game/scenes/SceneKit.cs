@@ -26,13 +26,20 @@ public static class SceneKit
     }
 
     /// <summary>The run's persistent components; in every scene, so whichever opens first creates them.</summary>
-    public static void AddPersistentServices(GameHost host)
+    public static void AddPersistentServices(GameHost host, ServiceBackends services)
     {
-        host.CreateObject("Data Manager").AddComponent<DataManager>();
-        host.CreateObject("Session Data").AddComponent<SessionDataContainer>();
+        var data = host.CreateObject("Data Manager").AddComponent<DataManager>();
+        var session = host.CreateObject("Session Data").AddComponent<SessionDataContainer>();
+        host.CreateObject("Event Analytics").AddComponent<EventAnalyticsController>().Configure(services.MakeEvents);
+        host.CreateObject("Analytics").AddComponent<AnalyticsController>().Configure(services.MakeProgression);
         var ads = host.CreateObject("Ad Controller").AddComponent<AdController>();
+        ads.Configure(services.MakeAdverts, data, services.Random);
+        host.CreateObject("Notifications").AddComponent<NotificationController>().Configure(services.MakeNotifications, data, session, services.Time);
         LoadingScreenBuilder.AddSceneLoader(host, ads.ShowInterstitial);
     }
+
+    /// <summary>Starts the adverts in a scene once the player has answered the privacy dialog.</summary>
+    public static AdInitializer AddAdInitializer(GameHost host) => host.CreateObject("Ad Initializer").AddComponent<AdInitializer>();
 
     public static Canvas AddCanvas(GameHost host, string name, int sortingOrder = 0)
     {
@@ -98,6 +105,21 @@ public static class SceneKit
         return image;
     }
 
+    /// <summary>A panel that hides what lies behind it: the see-through panel picture laid twice.</summary>
+    public static Image AddOpaquePanel(Transform parent, GameArt art, string name, Vector2 size)
+    {
+        var backing = AddImage(parent, name + " Backing", Color.White, art.PanelBackground);
+        backing.RaycastTarget = false;
+        Place(backing, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var panel = AddImage(parent, name, Color.White, art.PanelBackground);
+        Place(panel, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        return panel;
+    }
+
+    /// <summary>Texts give way to long words a little: they shrink to this share of their size before an ellipsis cuts them.</summary>
+    public const float TEXT_SHRINK_LIMIT = 0.72f;
+
+    /// <summary>A text that shrinks, to <see cref="TEXT_SHRINK_LIMIT"/> of its size, where its words do not fit its rectangle.</summary>
     public static UIText AddText(Transform parent, string name, string text, float fontSize, Color color)
     {
         var gameObject = parent.GameObject.Host.CreateUiObject(name, parent);
@@ -105,6 +127,17 @@ public static class SceneKit
         label.Text = text;
         label.Style.FontSize = fontSize;
         label.Style.Color = color;
+        label.Fit = TextFit.Shrink;
+        label.MinFontSize = fontSize * TEXT_SHRINK_LIMIT;
+        return label;
+    }
+
+    /// <summary>A player's or an opponent's name: plain text on one line, cut with an ellipsis where it does not fit.</summary>
+    public static UIText AddNameText(Transform parent, string name, float fontSize, Color color)
+    {
+        var label = AddText(parent, name, string.Empty, fontSize, color);
+        label.Style.RichText = false;
+        label.Fit = TextFit.Ellipsis;
         return label;
     }
 
@@ -123,12 +156,9 @@ public static class SceneKit
         button.TargetGraphic = image;
         if (labelKey != null)
         {
-            // Long words (German, Spanish) get a smaller size so that they stay inside narrow buttons.
-            var text = LocalizationManager.GetLocalizedText(labelKey);
-            var fontSize = MathF.Min(size.Y * 0.42f, (size.X - 12) / (0.56f * Math.Max(1, text.Length)));
-            var label = AddText(image.Transform, name + " Label", text, fontSize, Palette.Ivory);
+            var label = AddLocalizedText(image.Transform, name + " Label", labelKey, size.Y * 0.42f, Palette.Ivory);
             label.Style.Bold = true;
-            Rect(label).Stretch(8, 4, 8, 4);
+            Rect(label).Stretch(10, 4, 10, 4);
         }
 
         _ = host;

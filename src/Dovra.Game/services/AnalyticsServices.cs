@@ -3,8 +3,8 @@ using Dovra.Engine;
 namespace Dovra.Game.Services;
 
 /// <summary>
-/// The analytics services the running game reports to. Until the real services are started nothing is sent;
-/// tests put recorders here.
+/// The analytics services the running game reports to: the two analytics controllers once they are alive. Until
+/// then nothing is sent; tests put recorders here.
 /// </summary>
 public static class AnalyticsServices
 {

@@ -5,6 +5,8 @@ public interface IProgressionAnalytics
 {
     void SendDesignEvent(string eventName);
 
+    void SendErrorEvent(ErrorSeverity severity, string message);
+
     void SendGameEvent(GameState state, FailState failReason);
 
     void SendRoundEvent(GameState state);

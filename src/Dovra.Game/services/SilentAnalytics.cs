@@ -13,6 +13,10 @@ public sealed class SilentAnalytics : IEventAnalytics, IProgressionAnalytics
     {
     }
 
+    public void SendCustomEventParam(string eventName, CustomParams? customParams)
+    {
+    }
+
     public void SendMoneyEarnEvent(int paramCount, CurrencyUsed currencyName, double currencyValue)
     {
     }
@@ -21,7 +25,15 @@ public sealed class SilentAnalytics : IEventAnalytics, IProgressionAnalytics
     {
     }
 
+    public void SendAdImpressionEvent(int paramCount, string adPlatform, string adFormat, string adSource, string adUnitName, string adCurrency, double adValue)
+    {
+    }
+
     public void SendDesignEvent(string eventName)
+    {
+    }
+
+    public void SendErrorEvent(ErrorSeverity severity, string message)
     {
     }
 

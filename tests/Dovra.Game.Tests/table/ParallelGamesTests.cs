@@ -75,8 +75,8 @@ public class ParallelGamesTests
         text.AppendLine(CultureInfo.InvariantCulture, $"table {Ids(table.Meld.TilesOnTable())}");
         var profile = DataManager.Inst!.PlayerData;
         text.AppendLine(CultureInfo.InvariantCulture, $"gold {profile.CurrentGold}, bet {profile.CurrentGame.InitialBet}, games {profile.Statistics.GamesPlayed}");
-        var reports = (MemoryCrashReporter)CrashReports.Reporter;
-        text.AppendLine(CultureInfo.InvariantCulture, $"crash reports {reports.Logs.Count}");
+        var reports = Path.Combine(table.Harness.Host.App.PersistentDataPath, LocalCrashReporter.FILE_NAME);
+        text.AppendLine(CultureInfo.InvariantCulture, $"crash reports {(File.Exists(reports) ? File.ReadAllLines(reports).Length : 0)}");
         return text.ToString();
     }
 }
