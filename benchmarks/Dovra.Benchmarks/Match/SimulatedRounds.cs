@@ -4,7 +4,7 @@ using Dovra.Desktop.Tools;
 namespace Dovra.Benchmarks.Match;
 
 /// <summary>
-/// Whole one-round games as <c>dovra simulate</c> plays them on one thread: from the main menu's game start through
+/// Whole one-round games as <c>dovra simulate</c> plays them on one thread: from quick play in the main menu through
 /// the bots' and the autopilot's turns, each turn audited, to the game-end screen's quit. The time per operation is
 /// the time per round; the goal is at most 50 ms, 20 rounds a second.
 /// </summary>
@@ -25,7 +25,7 @@ public class SimulatedRounds
     {
         _folder = Directory.CreateTempSubdirectory("dovra-benchmark-").FullName;
         _simulation = new GameSimulation(_folder, SkipIdleTime);
-        _simulation.PlayGame(0, 0, SimulateCommand.DEFAULT_BET, 1);
+        _simulation.PlayGame(0, 0, null, 1);
     }
 
     [GlobalCleanup]
@@ -41,7 +41,7 @@ public class SimulatedRounds
         var violations = 0;
         for (var i = 0; i < Rounds; i++)
         {
-            var game = _simulation.PlayGame(i, ++_seed, SimulateCommand.DEFAULT_BET, 1);
+            var game = _simulation.PlayGame(i, ++_seed, null, 1);
             if (game.Violation != null)
                 violations++;
         }

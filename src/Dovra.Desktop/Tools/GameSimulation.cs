@@ -50,13 +50,20 @@ public sealed class GameSimulation : IDisposable
     /// <summary>Frames run in whole; skipped idle frames are not among them.</summary>
     public long FramesRun { get; private set; }
 
-    /// <summary>Plays one whole game at the bet from the main menu; <paramref name="seed"/> fixes every round's shuffle.</summary>
-    public GameRecord PlayGame(int index, int seed, int bet, int roundsPerGame)
+    /// <summary>
+    /// Plays one whole game from the main menu, at the bet or, without one, through quick play;
+    /// <paramref name="seed"/> fixes every round's shuffle.
+    /// </summary>
+    public GameRecord PlayGame(int index, int seed, int? bet, int roundsPerGame)
     {
         var data = DataManager.Inst!.PlayerData;
         data.Settings.TotalRoundsPerGame = roundsPerGame;
         _settings.Shuffle.Restart(seed);
-        References.Inst!.MenuCont!.StartGame(bet);
+        var menu = References.Inst!.MenuCont!;
+        if (bet is { } amount)
+            menu.StartGame(amount);
+        else
+            menu.OnPlayPressed();
 
         var rounds = new List<RoundRecord>();
         RoundObserver? observer = null;

@@ -7,9 +7,6 @@ namespace Dovra.Desktop.Tools;
 /// <summary>The <c>simulate</c> subcommand of <c>dovra</c>.</summary>
 public static class SimulateCommand
 {
-    /// <summary>The bet of a game when none is asked for.</summary>
-    public const int DEFAULT_BET = 50;
-
     public const int MAX_JOBS = 64;
 
     public static Command Create(TextWriter output, TextWriter error)
@@ -28,10 +25,9 @@ public static class SimulateCommand
             },
         };
         var seed = new Option<int>("--seed") { Description = "Seed of the first game; game i plays with seed + i.", DefaultValueFactory = _ => 1 };
-        var bet = new Option<int>("--bet")
+        var bet = new Option<int?>("--bet")
         {
-            Description = $"The bet of every game (default: {DEFAULT_BET}).",
-            DefaultValueFactory = _ => DEFAULT_BET,
+            Description = "The bet of every game (default: the room and bet quick play chooses for the player's level and gold).",
             CustomParser = result => Count(result, "--bet", 1, int.MaxValue),
         };
         var json = new Option<bool>("--json") { Description = "Print the summary as JSON." };

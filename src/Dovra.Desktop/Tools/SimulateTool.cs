@@ -122,7 +122,7 @@ public static class SimulateTool
             Interactive = InteractionSupport.No,
         });
         var invariant = CultureInfo.InvariantCulture;
-        console.WriteLine(string.Create(invariant, $"{summary.Games} games of {summary.RoundsPerGame} round(s), {summary.Rounds} rounds, seeds {summary.Seed} to {summary.Seed + summary.Games - 1}, bet {summary.Bet}"));
+        console.WriteLine(string.Create(invariant, $"{summary.Games} games of {summary.RoundsPerGame} round(s), {summary.Rounds} rounds, seeds {summary.Seed} to {summary.Seed + summary.Games - 1}, bet {(summary.Bet is { } bet ? bet.ToString(invariant) : "as quick play chooses")}"));
         var table = new Table().AddColumns("Seat", "Rounds won", "Games won", "Mean penalty", "Mean turn of first meld", "Rounds without a meld");
         foreach (var seat in summary.Seats)
         {

@@ -5,7 +5,7 @@ public sealed record SimulationSummary(
     int Games,
     int Rounds,
     int Seed,
-    int Bet,
+    int? Bet,
     int RoundsPerGame,
     int Jobs,
     IReadOnlyList<SeatSummary> Seats,
