@@ -13,6 +13,7 @@ internal sealed class LaneOptions
 
     private readonly int[] _start = new int[(SolverModel.MaxValue + 1) * SolverModel.Colors * PairCount];
     private readonly int[] _length = new int[(SolverModel.MaxValue + 1) * SolverModel.Colors * PairCount];
+    private readonly int[] _bySetTiles = new int[(SolverModel.MaxValue + 1) * SolverModel.Colors * PairCount * 4];
     private LaneOption[] _options = new LaneOption[1024];
     private int _count;
     private SolverModel _model = new();
@@ -26,18 +27,51 @@ internal sealed class LaneOptions
         Array.Fill(_length, NotMade);
     }
 
-    /// <summary>The options' first index in <see cref="All"/> and their number.</summary>
+    /// <summary>The options' first index in <see cref="All"/> and their number; they come by tiles into sets, fewest first.</summary>
     public (int Start, int Length) For(int value, int color, int pair)
     {
         var index = (((value * SolverModel.Colors) + color) * PairCount) + pair;
         if (_length[index] == NotMade)
         {
-            _start[index] = _count;
+            var start = _count;
             Make(value, color, pair);
-            _length[index] = _count - _start[index];
+            SortBySetTiles(start, index);
+            _start[index] = start;
+            _length[index] = _count - start;
         }
 
         return (_start[index], _length[index]);
+    }
+
+    /// <summary>
+    /// Where the options of <see cref="For"/> that put the given number of tiles into sets begin; the number one
+    /// higher gives where they end.
+    /// </summary>
+    public int SetTilesStart(int value, int color, int pair, int setTiles) =>
+        _bySetTiles[(((((value * SolverModel.Colors) + color) * PairCount) + pair) * 4) + setTiles];
+
+    private void SortBySetTiles(int start, int index)
+    {
+        for (var i = start + 1; i < _count; i++)
+        {
+            var option = _options[i];
+            var j = i - 1;
+            while (j >= start && _options[j].SetTiles > option.SetTiles)
+            {
+                _options[j + 1] = _options[j];
+                j--;
+            }
+
+            _options[j + 1] = option;
+        }
+
+        var at = start;
+        for (var setTiles = 0; setTiles <= 3; setTiles++)
+        {
+            while (at < _count && _options[at].SetTiles < setTiles)
+                at++;
+            _bySetTiles[(index * 4) + setTiles] = at;
+        }
     }
 
     private void Make(int value, int color, int pair)
@@ -81,7 +115,7 @@ internal sealed class LaneOptions
                     var swapped = alike && next0 > next1;
                     if (swapped)
                         newPair = (next1 << 3) | next0;
-                    Add(first, new LaneOption
+                    Add(new LaneOption
                     {
                         NewPair = newPair,
                         Swapped = swapped,
@@ -94,6 +128,8 @@ internal sealed class LaneOptions
                 }
             }
         }
+
+        KeepUnbeaten(first);
     }
 
     // Before the first meld a row place of a table run holds that run's tile, and the places beside a table run
@@ -113,24 +149,36 @@ internal sealed class LaneOptions
 
     private static bool CanStop(int value, int state) => value < SolverModel.MaxValue || RunProgress.CanEnd(state);
 
-    // Options that lead to the same state with the same tiles differ at most in what they keep; the first, made
-    // from the table's own places first, is as good as any.
-    private void Add(int first, LaneOption option)
+    // An option is pointless when another leads, with the same tiles into sets and the same jokers, to rows that
+    // allow at least as much and scores at least as well; of two equal ones the first stays.
+    private void KeepUnbeaten(int first)
     {
-        for (var i = first; i < _count; i++)
+        var end = _count;
+        _count = first;
+        for (var i = first; i < end; i++)
         {
-            ref var other = ref _options[i];
-            if (other.NewPair == option.NewPair && other.SetTiles == option.SetTiles && other.Jokers == option.Jokers
-                && other.NewTiles == option.NewTiles)
+            var option = _options[i];
+            var beaten = false;
+            for (var j = first; j < end && !beaten; j++)
             {
-                if (option.Gain > other.Gain)
-                    other = option;
-                return;
+                ref var other = ref _options[j];
+                beaten = j != i && other.SetTiles == option.SetTiles && other.Jokers == option.Jokers
+                    && other.NewTiles == option.NewTiles && other.Gain >= option.Gain && AllowsAll(other.NewPair, option.NewPair)
+                    && (j < i || other.Gain > option.Gain || other.NewPair != option.NewPair);
             }
-        }
 
+            if (!beaten)
+                _options[_count++] = option;
+        }
+    }
+
+    private void Add(LaneOption option)
+    {
         if (_count == _options.Length)
             Array.Resize(ref _options, _count * 2);
         _options[_count++] = option;
     }
+
+    private static bool AllowsAll(int stronger, int weaker) =>
+        RunProgress.AtLeast(stronger >> 3, weaker >> 3) && RunProgress.AtLeast(stronger & 7, weaker & 7);
 }

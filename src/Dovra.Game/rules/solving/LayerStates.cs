@@ -13,8 +13,7 @@ internal sealed class LayerStates
     private int[] _scores = new int[4096];
     private int[] _parents = new int[4096];
     private int[] _choices = new int[4096];
-    private int[] _buckets = new int[1 << 12];
-    private int[] _bucketStamps = new int[1 << 12];
+    private Slot[] _slots = new Slot[1 << 12];
     private int _stamp;
     private int _layer = -1;
 
@@ -52,13 +51,13 @@ internal sealed class LayerStates
     /// </summary>
     public int Offer(long key, int score, int parent, int choice)
     {
-        var mask = _buckets.Length - 1;
+        var mask = _slots.Length - 1;
         var bucket = Hash(key) & mask;
-        while (_bucketStamps[bucket] == _stamp)
+        while (_slots[bucket].Stamp == _stamp)
         {
-            var entry = _buckets[bucket];
-            if (_keys[entry] == key)
+            if (_slots[bucket].Key == key)
             {
+                var entry = _slots[bucket].Entry;
                 if (score > _scores[entry])
                 {
                     _scores[entry] = score;
@@ -78,10 +77,9 @@ internal sealed class LayerStates
         _scores[Count] = score;
         _parents[Count] = parent;
         _choices[Count] = choice;
-        _buckets[bucket] = Count;
-        _bucketStamps[bucket] = _stamp;
+        _slots[bucket] = new Slot { Key = key, Entry = Count, Stamp = _stamp };
         Count++;
-        if ((Count - _layerStart[_layer]) * 2 > _buckets.Length)
+        if ((Count - _layerStart[_layer]) * 2 > _slots.Length)
             Rehash();
         return Count - 1;
     }
@@ -89,13 +87,12 @@ internal sealed class LayerStates
     /// <summary>The entry of the key in the current layer, or -1.</summary>
     public int Find(long key)
     {
-        var mask = _buckets.Length - 1;
+        var mask = _slots.Length - 1;
         var bucket = Hash(key) & mask;
-        while (_bucketStamps[bucket] == _stamp)
+        while (_slots[bucket].Stamp == _stamp)
         {
-            var entry = _buckets[bucket];
-            if (_keys[entry] == key)
-                return entry;
+            if (_slots[bucket].Key == key)
+                return _slots[bucket].Entry;
             bucket = (bucket + 1) & mask;
         }
 
@@ -119,19 +116,17 @@ internal sealed class LayerStates
 
     private void Rehash()
     {
-        var size = _buckets.Length * 2;
-        _buckets = new int[size];
-        _bucketStamps = new int[size];
+        var size = _slots.Length * 2;
+        _slots = new Slot[size];
         _stamp = 0;
         NextStamp();
         var mask = size - 1;
         for (var entry = _layerStart[_layer]; entry < Count; entry++)
         {
             var bucket = Hash(_keys[entry]) & mask;
-            while (_bucketStamps[bucket] == _stamp)
+            while (_slots[bucket].Stamp == _stamp)
                 bucket = (bucket + 1) & mask;
-            _buckets[bucket] = entry;
-            _bucketStamps[bucket] = _stamp;
+            _slots[bucket] = new Slot { Key = _keys[entry], Entry = entry, Stamp = _stamp };
         }
     }
 
@@ -139,8 +134,15 @@ internal sealed class LayerStates
     {
         if (++_stamp == int.MaxValue)
         {
-            Array.Clear(_bucketStamps);
+            Array.Clear(_slots);
             _stamp = 1;
         }
+    }
+
+    private struct Slot
+    {
+        public long Key;
+        public int Entry;
+        public int Stamp;
     }
 }

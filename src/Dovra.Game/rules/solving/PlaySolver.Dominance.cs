@@ -33,10 +33,10 @@ public sealed partial class PlaySolver
         for (var lane = 0; lane < SolverModel.Colors * SolverModel.Lanes; lane++)
         {
             var shift = lane * 3;
-            var state = (int)(key >> shift) & 7;
-            foreach (var better in RunProgress.Dominators(state))
+            var dominators = RunProgress.Dominators((int)(key >> shift) & 7);
+            for (var i = 0; i < dominators.Length; i++)
             {
-                if (Beats((key & ~(7L << shift)) | ((long)better << shift), score))
+                if (Beats((key & ~(7L << shift)) | ((long)dominators[i] << shift), score))
                     return true;
             }
         }

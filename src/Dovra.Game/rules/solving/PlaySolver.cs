@@ -33,6 +33,9 @@ public sealed partial class PlaySolver
     private readonly int[] _pathChoices = new int[SolverModel.MaxValue + 1];
     private bool _countSets;
 
+    /// <summary>The states the last solve went through, over all its passes.</summary>
+    internal int StatesVisited { get; private set; }
+
     /// <summary>Solves the position; an impossible one (see <see cref="TrySolve"/>) throws.</summary>
     public SolverPlay Solve(SolverPosition position)
     {
@@ -48,6 +51,7 @@ public sealed partial class PlaySolver
     public bool TrySolve(SolverPosition position, out SolverPlay play, out string problem)
     {
         play = NoPlay(position);
+        StatesVisited = 0;
         if (!_model.TryLoad(position, out problem))
             return false;
 
@@ -143,6 +147,7 @@ public sealed partial class PlaySolver
             _states.BeginLayer();
             for (var entry = from; entry < to; entry++)
                 Expand(v, entry, recordSteps);
+            StatesVisited += _states.Count - _states.LayerStart(v);
             if (_states.Count == _states.LayerStart(v))
                 return -1;
             // Going through plays beyond the best needs every state: a beaten one may lay tiles the game counts higher.
@@ -191,10 +196,7 @@ public sealed partial class PlaySolver
         var score = _states.Scores[entry];
         if (score == Score.Impossible)
             return;
-        var used = JokersOf(key);
-        var free = (_model.TableJokers + _model.RackJokers) - used;
-        var worth = WorthOf(key);
-        var sets = SetsOf(key);
+        var free = (_model.TableJokers + _model.RackJokers) - JokersOf(key);
         var pairs = (int)(key & PairsMask);
 
         var (start0, length0) = _options.For(value, 0, pairs & 63);
@@ -211,68 +213,85 @@ public sealed partial class PlaySolver
             return;
 
         var options = _options.All;
-        var firstMeld = !_model.IsFirstMeldMade;
-        var tableSetJokers = _model.SetJokersAt[value];
+        var pair3 = (pairs >> 18) & 63;
         for (var i0 = 0; i0 < length0; i0++)
         {
             ref var o0 = ref options[start0 + i0];
             var jokers0 = o0.Jokers;
-            if (jokers0 > free)
+            var vector0 = o0.SetTiles;
+            if (jokers0 > free || !_sets.MayForm(value, 1, vector0))
                 continue;
             for (var i1 = 0; i1 < length1; i1++)
             {
                 ref var o1 = ref options[start1 + i1];
                 var jokers1 = jokers0 + o1.Jokers;
-                if (jokers1 > free)
+                var vector1 = vector0 + (3 * o1.SetTiles);
+                if (jokers1 > free || !_sets.MayForm(value, 2, vector1))
                     continue;
                 for (var i2 = 0; i2 < length2; i2++)
                 {
                     ref var o2 = ref options[start2 + i2];
                     var jokers2 = jokers1 + o2.Jokers;
-                    if (jokers2 > free)
+                    var vector2 = vector1 + (9 * o2.SetTiles);
+                    if (jokers2 > free || !_sets.MayForm(value, 3, vector2))
                         continue;
-                    for (var i3 = 0; i3 < length3; i3++)
+                    var partial = score + o0.Gain + o1.Gain + o2.Gain;
+                    var partialTiles = o0.NewTiles + o1.NewTiles + o2.NewTiles;
+                    long partialPairs = o0.NewPair | (o1.NewPair << 6) | (o2.NewPair << 12);
+                    var partialChoice = i0 | (i1 << OptionBits) | (i2 << (2 * OptionBits));
+                    for (var setTiles3 = 0; setTiles3 <= 2; setTiles3++)
                     {
-                        ref var o3 = ref options[start3 + i3];
-                        var laneJokers = jokers2 + o3.Jokers;
-                        if (laneJokers > free)
+                        var vector = vector2 + (27 * setTiles3);
+                        if (!_sets.MayForm(value, 4, vector))
                             continue;
-
-                        var vector = o0.SetTiles + (3 * o1.SetTiles) + (9 * o2.SetTiles) + (27 * o3.SetTiles);
-                        long newPairs = o0.NewPair | (o1.NewPair << 6) | (o2.NewPair << 12) | (o3.NewPair << 18);
-                        var gain = score + o0.Gain + o1.Gain + o2.Gain + o3.Gain;
-                        var newTiles = o0.NewTiles + o1.NewTiles + o2.NewTiles + o3.NewTiles;
-                        var choice = i0 | (i1 << OptionBits) | (i2 << (2 * OptionBits)) | (i3 << (3 * OptionBits));
-                        for (var setJokers = 0; setJokers <= free - laneJokers; setJokers++)
+                        var end3 = _options.SetTilesStart(value, 3, pair3, setTiles3 + 1);
+                        for (var i3 = _options.SetTilesStart(value, 3, pair3, setTiles3) - start3; start3 + i3 < end3; i3++)
                         {
-                            var info = _sets.Info(value, vector, setJokers);
-                            if (info == SetPartitions.Infeasible)
+                            ref var o3 = ref options[start3 + i3];
+                            var laneJokers = jokers2 + o3.Jokers;
+                            if (laneJokers > free)
                                 continue;
-
-                            var newKey = newPairs | ((long)(used + laneJokers + setJokers) << JokersShift);
-                            if (_countSets)
-                            {
-                                var newSets = sets + SetPartitions.SetCount(info);
-                                if (newSets > Constants.REPETITIVE_GROUP_COUNT_LIMIT)
-                                    continue;
-                                newKey |= (long)newSets << SetsShift;
-                            }
-
-                            if (firstMeld)
-                            {
-                                var newWorth = worth + (value * (newTiles + setJokers - tableSetJokers));
-                                newKey |= (long)Math.Min(newWorth, Constants.FIRST_MELD_POINT) << WorthShift;
-                            }
-
-                            var newScore = gain + SetPartitions.Kept(info);
-                            var stepChoice = choice | (setJokers << SetJokersShift);
-                            var child = _states.Offer(newKey, newScore, entry, stepChoice);
-                            if (recordSteps)
-                                _steps.Add(child, entry, stepChoice, newScore - score);
+                            Offer(value, entry, key, recordSteps, laneJokers, free, vector,
+                                partialPairs | ((long)o3.NewPair << 18), partial + o3.Gain, partialTiles + o3.NewTiles,
+                                partialChoice | (i3 << (3 * OptionBits)));
                         }
                     }
                 }
             }
+        }
+    }
+
+    // One way on at this value, before the jokers of the sets are chosen: offers each number of them that fits.
+    private void Offer(int value, int entry, long key, bool recordSteps, int laneJokers, int free, int vector, long newPairs, int gain, int newTiles, int choice)
+    {
+        var used = JokersOf(key);
+        var score = _states.Scores[entry];
+        for (var setJokers = 0; setJokers <= free - laneJokers; setJokers++)
+        {
+            var info = _sets.Info(value, vector, setJokers);
+            if (info == SetPartitions.Infeasible)
+                continue;
+
+            var newKey = newPairs | ((long)(used + laneJokers + setJokers) << JokersShift);
+            if (_countSets)
+            {
+                var newSets = SetsOf(key) + SetPartitions.SetCount(info);
+                if (newSets > Constants.REPETITIVE_GROUP_COUNT_LIMIT)
+                    continue;
+                newKey |= (long)newSets << SetsShift;
+            }
+
+            if (!_model.IsFirstMeldMade)
+            {
+                var newWorth = WorthOf(key) + (value * (newTiles + setJokers - _model.SetJokersAt[value]));
+                newKey |= (long)Math.Min(newWorth, Constants.FIRST_MELD_POINT) << WorthShift;
+            }
+
+            var newScore = gain + SetPartitions.Kept(info);
+            var stepChoice = choice | (setJokers << SetJokersShift);
+            var child = _states.Offer(newKey, newScore, entry, stepChoice);
+            if (recordSteps)
+                _steps.Add(child, entry, stepChoice, newScore - score);
         }
     }
 

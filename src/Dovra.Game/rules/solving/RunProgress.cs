@@ -44,7 +44,10 @@ internal static class RunProgress
     /// The states from which every way of going on that is open to <paramref name="state"/> is open too, with the
     /// same tiles: a state with one of these and an equal or better score makes this one pointless.
     /// </summary>
-    public static IReadOnlyList<int> Dominators(int state) => DominatorLists[state];
+    public static int[] Dominators(int state) => DominatorLists[state];
+
+    /// <summary>Whether <paramref name="stronger"/> is <paramref name="weaker"/> or one of its <see cref="Dominators"/>.</summary>
+    public static bool AtLeast(int stronger, int weaker) => stronger == weaker || Array.IndexOf(DominatorLists[weaker], stronger) >= 0;
 
     // Six more places reach every difference between two states; no two distinct states allow each other's ways.
     private static int[][] MakeDominators()

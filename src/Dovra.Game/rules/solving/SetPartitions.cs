@@ -20,6 +20,7 @@ internal sealed class SetPartitions
 
     private readonly int[] _cache = new int[(SolverModel.MaxValue + 1) * VectorCount * JokerChoices];
     private readonly bool[] _hasTableSets = new bool[SolverModel.MaxValue + 1];
+    private readonly bool[] _mayForm = new bool[(SolverModel.MaxValue + 1) * 4 * VectorCount];
     private readonly int[] _counts = new int[SolverModel.Colors];
     private readonly int[] _masks = new int[3];
     private readonly int[] _jokers = new int[3];
@@ -36,7 +37,62 @@ internal sealed class SetPartitions
         _model = model;
         Array.Fill(_cache, NotComputed);
         for (var v = 1; v <= SolverModel.MaxValue; v++)
+        {
             _hasTableSets[v] = model.SetsAt(v).Count > 0;
+            MarkWhatMayForm(v);
+        }
+    }
+
+    /// <summary>
+    /// Whether the first <paramref name="colors"/> colours' counts (a base-3 number) can be completed by the other
+    /// colours' and some jokers into tiles that split into sets. A quick filter: splits that pass may still need
+    /// more jokers than are left, or, with table sets, keep fewer of their tiles.
+    /// </summary>
+    public bool MayForm(int value, int colors, int vector) => _mayForm[(((value * 4) + colors - 1) * VectorCount) + vector];
+
+    // Whether tiles split into sets does not depend on the table's sets after the first meld; before it, those
+    // sets stay whole, so the rest must split.
+    private void MarkWhatMayForm(int value)
+    {
+        var full = ((value * 4) + 3) * VectorCount;
+        for (var vector = 0; vector < VectorCount; vector++)
+        {
+            var may = false;
+            for (var jokers = 0; jokers < JokerChoices && !may; jokers++)
+                may = IsSplittable(value, vector, jokers);
+            _mayForm[full + vector] = may;
+        }
+
+        for (var colors = 3; colors >= 1; colors--)
+        {
+            var weight = (int)Math.Pow(3, colors);
+            var level = ((value * 4) + colors - 1) * VectorCount;
+            var next = level + VectorCount;
+            for (var vector = 0; vector < weight; vector++)
+                _mayForm[level + vector] = _mayForm[next + vector] || _mayForm[next + vector + weight] || _mayForm[next + vector + (2 * weight)];
+        }
+    }
+
+    private bool IsSplittable(int value, int vector, int jokers)
+    {
+        if (_model.IsFirstMeldMade || !_hasTableSets[value])
+            return Plain[(vector * JokerChoices) + jokers] != Infeasible;
+
+        foreach (var set in _model.SetsAt(value))
+        {
+            jokers -= set.Jokers.Count;
+            for (var c = 0; c < SolverModel.Colors; c++)
+            {
+                if ((set.ColorMask & (1 << c)) == 0)
+                    continue;
+                var weight = (int)Math.Pow(3, c);
+                if ((vector / weight) % 3 == 0)
+                    return false;
+                vector -= weight;
+            }
+        }
+
+        return jokers >= 0 && Plain[(vector * JokerChoices) + jokers] != Infeasible;
     }
 
     public static int SetCount(int info) => info & ((1 << SetsBits) - 1);
