@@ -4,28 +4,71 @@ public sealed partial class PlaySolver
 {
     private const int WorthCap = 30;
 
-    private readonly List<int> _dominated = new();
+    // The jokers and the worth of a key, above its rows; the sets above them are compared in the trie.
+    private const long GroupMask = (1L << (SetsShift - JokersShift)) - 1;
+
+    private readonly DominanceTrie _trie = new();
+    private long[] _order = new long[1024];
+    private int[] _orderEntries = new int[1024];
 
     /// <summary>
-    /// Drops the states of the layer that another state beats: one whose rows allow every continuation this one
-    /// allows (<see cref="RunProgress.Dominators"/>), or that used fewer jokers or made fewer sets, or has more of a
-    /// first meld's worth, with a score at least as good. Most states of a crowded table are beaten so.
+    /// Drops the states of the layer that another state beats with a score at least as good: one whose rows allow
+    /// every continuation this one allows (<see cref="RunProgress.Dominators"/>) with no more sets, or with the
+    /// same rows one that used fewer jokers or has more of a first meld's worth. Most states of a crowded table are
+    /// beaten so. Looking up the state one row stronger is cheap and catches most; the trie catches the rest.
     /// </summary>
     private void PruneDominated(int value)
     {
-        _dominated.Clear();
         var jokerScore = Score.Of(Core.Constants.JOKER_POINT, 1, 0);
-        var start = _states.LayerStart(value);
-        for (var entry = start; entry < _states.Count; entry++)
+        var count = 0;
+        for (var entry = _states.LayerStart(value); entry < _states.Count; entry++)
         {
             var key = _states.Keys[entry];
             var score = _states.Scores[entry];
             if (IsBeaten(key, score, jokerScore))
-                _dominated.Add(entry);
+                continue;
+
+            if (count == _order.Length)
+            {
+                Array.Resize(ref _order, count * 2);
+                Array.Resize(ref _orderEntries, count * 2);
+            }
+
+            _order[count] = (((key >> JokersShift) & GroupMask) << 32) | (uint)(int.MaxValue - score);
+            _orderEntries[count++] = entry;
         }
 
-        foreach (var entry in _dominated)
+        for (var entry = _states.LayerStart(value); entry < _states.Count; entry++)
             _states.Scores[entry] = Score.Impossible;
+        for (var i = 0; i < count; i++)
+            _states.Scores[_orderEntries[i]] = int.MaxValue - (int)(uint)_order[i];
+
+        PruneBeatenInSeveralRows(count);
+    }
+
+    // Among states with the same jokers and worth, taken best score first, a state is beaten when one taken before
+    // it is at least as strong in every row and made no more sets.
+    private void PruneBeatenInSeveralRows(int count)
+    {
+        Array.Sort(_order, _orderEntries, 0, count);
+        long group = -1;
+        for (var i = 0; i < count; i++)
+        {
+            if (_order[i] >> 32 != group)
+            {
+                group = _order[i] >> 32;
+                _trie.Clear();
+            }
+
+            var entry = _orderEntries[i];
+            var key = _states.Keys[entry];
+            var rows = key & PairsMask;
+            var sets = SetsOf(key);
+            if (_trie.HasAtLeast(rows, sets))
+                _states.Scores[entry] = Score.Impossible;
+            else
+                _trie.Insert(rows, sets);
+        }
     }
 
     private bool IsBeaten(long key, int score, int jokerScore)
@@ -46,16 +89,6 @@ public sealed partial class PlaySolver
         {
             if (Beats(key - ((long)fewer << JokersShift), score + (fewer * jokerScore)))
                 return true;
-        }
-
-        if (_countSets)
-        {
-            var sets = SetsOf(key);
-            for (var fewer = 1; fewer <= sets; fewer++)
-            {
-                if (Beats(key - ((long)fewer << SetsShift), score))
-                    return true;
-            }
         }
 
         if (!_model.IsFirstMeldMade)

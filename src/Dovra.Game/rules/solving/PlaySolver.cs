@@ -153,6 +153,7 @@ public sealed partial class PlaySolver
             // Going through plays beyond the best needs every state: a beaten one may lay tiles the game counts higher.
             if (!recordSteps)
                 PruneDominated(v);
+
         }
 
         var best = -1;
