@@ -1,9 +1,9 @@
 namespace Dovra.Game.Rules.Solving;
 
 /// <summary>
-/// The row states of a layer's states, one level per row, and their number of sets, for asking whether some state
-/// already in it is at least as strong as a given one in every row (see <see cref="RunProgress.Dominators"/>) and
-/// made no more sets.
+/// The jokers used and the row states of a layer's states, one level each, and their number of sets, for asking
+/// whether some state already in it used no more jokers, is at least as strong as a given one in every row (see
+/// <see cref="RunProgress.Dominators"/>) and made no more sets.
 /// </summary>
 internal sealed class DominanceTrie
 {
@@ -21,12 +21,12 @@ internal sealed class DominanceTrie
         Array.Clear(_children, 0, Branches);
     }
 
-    public void Insert(long rows, int sets)
+    public void Insert(long rows, int jokers, int sets)
     {
         var node = 0;
-        for (var row = 0; row < Rows; row++)
+        for (var row = -1; row < Rows; row++)
         {
-            var slot = (node * Branches) + (int)((rows >> (row * Bits)) & 7);
+            var slot = (node * Branches) + (row < 0 ? jokers : (int)((rows >> (row * Bits)) & 7));
             if (_children[slot] == 0)
             {
                 if ((_nodes + 1) * Branches > _children.Length)
@@ -46,7 +46,17 @@ internal sealed class DominanceTrie
         _fewestSets[node] = Math.Min(_fewestSets[node], sets);
     }
 
-    public bool HasAtLeast(long rows, int sets) => Search(0, 0, rows, sets);
+    public bool HasAtLeast(long rows, int jokers, int sets)
+    {
+        for (var fewer = 0; fewer <= jokers; fewer++)
+        {
+            var child = _children[fewer];
+            if (child != 0 && Search(child, 0, rows, sets))
+                return true;
+        }
+
+        return false;
+    }
 
     private bool Search(int node, int row, long rows, int sets)
     {

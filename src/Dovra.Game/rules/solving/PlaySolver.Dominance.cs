@@ -4,8 +4,8 @@ public sealed partial class PlaySolver
 {
     private const int WorthCap = 30;
 
-    // The jokers and the worth of a key, above its rows; the sets above them are compared in the trie.
-    private const long GroupMask = (1L << (SetsShift - JokersShift)) - 1;
+    // The worth of a key, above its rows and jokers; the jokers and the sets are compared in the trie.
+    private const long GroupMask = (1L << (SetsShift - WorthShift)) - 1;
 
     private readonly DominanceTrie _trie = new();
     private long[] _order = new long[1024];
@@ -34,20 +34,24 @@ public sealed partial class PlaySolver
                 Array.Resize(ref _orderEntries, count * 2);
             }
 
-            _order[count] = (((key >> JokersShift) & GroupMask) << 32) | (uint)(int.MaxValue - score);
+            // A joker used is worth its value at the end, so states are ranked with their jokers counted.
+            _order[count] = (((key >> WorthShift) & GroupMask) << 32) | (uint)(int.MaxValue - score - (JokersOf(key) * jokerScore));
             _orderEntries[count++] = entry;
         }
 
         for (var entry = _states.LayerStart(value); entry < _states.Count; entry++)
             _states.Scores[entry] = Score.Impossible;
         for (var i = 0; i < count; i++)
-            _states.Scores[_orderEntries[i]] = int.MaxValue - (int)(uint)_order[i];
+        {
+            var entry = _orderEntries[i];
+            _states.Scores[entry] = int.MaxValue - (int)(uint)_order[i] - (JokersOf(_states.Keys[entry]) * jokerScore);
+        }
 
         PruneBeatenInSeveralRows(count);
     }
 
-    // Among states with the same jokers and worth, taken best score first, a state is beaten when one taken before
-    // it is at least as strong in every row and made no more sets.
+    // Among states with the same worth, taken best first (the jokers used counted at their worth), a state is beaten
+    // when one taken before it is at least as strong in every row and used no more jokers and made no more sets.
     private void PruneBeatenInSeveralRows(int count)
     {
         Array.Sort(_order, _orderEntries, 0, count);
@@ -64,10 +68,11 @@ public sealed partial class PlaySolver
             var key = _states.Keys[entry];
             var rows = key & PairsMask;
             var sets = SetsOf(key);
-            if (_trie.HasAtLeast(rows, sets))
+            var jokers = JokersOf(key);
+            if (_trie.HasAtLeast(rows, jokers, sets))
                 _states.Scores[entry] = Score.Impossible;
             else
-                _trie.Insert(rows, sets);
+                _trie.Insert(rows, jokers, sets);
         }
     }
 
