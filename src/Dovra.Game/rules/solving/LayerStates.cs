@@ -4,7 +4,7 @@ namespace Dovra.Game.Rules.Solving;
 /// The states the solver reaches value after value, each with its best score and the step that reached it. The
 /// arrays grow as needed and are kept from one solve to the next.
 /// </summary>
-internal sealed class LayerStates
+internal sealed partial class LayerStates
 {
     private const int Layers = SolverModel.MaxValue + 2;
 
@@ -137,12 +137,5 @@ internal sealed class LayerStates
             Array.Clear(_slots);
             _stamp = 1;
         }
-    }
-
-    private struct Slot
-    {
-        public long Key;
-        public int Entry;
-        public int Stamp;
     }
 }

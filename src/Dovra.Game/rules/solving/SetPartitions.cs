@@ -16,6 +16,9 @@ internal sealed class SetPartitions
     private const int NotComputed = -2;
     private const int SetsBits = 4;
 
+    private static readonly int[] PowersOfThree = [1, 3, 9, 27, 81];
+
+    // After the powers, which it reads.
     private static readonly int[] Plain = BuildPlain();
 
     private readonly int[] _cache = new int[(SolverModel.MaxValue + 1) * VectorCount * JokerChoices];
@@ -65,7 +68,7 @@ internal sealed class SetPartitions
 
         for (var colors = 3; colors >= 1; colors--)
         {
-            var weight = (int)Math.Pow(3, colors);
+            var weight = PowersOfThree[colors];
             var level = ((value * 4) + colors - 1) * VectorCount;
             var next = level + VectorCount;
             for (var vector = 0; vector < weight; vector++)
@@ -85,7 +88,7 @@ internal sealed class SetPartitions
             {
                 if ((set.ColorMask & (1 << c)) == 0)
                     continue;
-                var weight = (int)Math.Pow(3, c);
+                var weight = PowersOfThree[c];
                 if ((vector / weight) % 3 == 0)
                     return false;
                 vector -= weight;

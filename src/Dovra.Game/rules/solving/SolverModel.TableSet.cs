@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Dovra.Game.Rules.Solving;
 
 internal sealed partial class SolverModel
@@ -12,10 +14,10 @@ internal sealed partial class SolverModel
         /// <summary>Bit c is set when the set holds the colour c.</summary>
         public int ColorMask { get; set; }
 
-        public PlayTile[] ByColor { get; } = new PlayTile[SolverModel.Colors];
+        public PlayTile[] ByColor { get; } = new PlayTile[Colors];
 
         public List<PlayTile> Jokers { get; } = new();
 
-        public int TileCount => System.Numerics.BitOperations.PopCount((uint)ColorMask) + Jokers.Count;
+        public int TileCount => BitOperations.PopCount((uint)ColorMask) + Jokers.Count;
     }
 }

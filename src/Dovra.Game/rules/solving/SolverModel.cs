@@ -1,5 +1,3 @@
-using Dovra.Game.Core;
-
 namespace Dovra.Game.Rules.Solving;
 
 /// <summary>
@@ -71,6 +69,26 @@ internal sealed partial class SolverModel
     public IReadOnlyList<int> RackTilesAt(int color, int value) => _rackTilesAt[Cell(color, value)];
 
     public IReadOnlyList<TableSet> SetsAt(int value) => _setsAt[value];
+
+    /// <summary>The table's jokers, in table order.</summary>
+    public IReadOnlyList<PlayTile> TableJokerTiles => _tableJokers;
+
+    /// <summary>Every numbered table tile of the colour and value: in the rows first, then in sets.</summary>
+    public IEnumerable<PlayTile> TableTilesAt(int color, int value)
+    {
+        for (var lane = 0; lane < Lanes; lane++)
+        {
+            var place = LanePlace(color, lane, value);
+            if (LaneKind[place] == RunProgress.Numbered)
+                yield return LaneTile[place];
+        }
+
+        foreach (var set in _setsAt[value])
+        {
+            if ((set.ColorMask & (1 << color)) != 0)
+                yield return set.ByColor[color];
+        }
+    }
 
     public bool TryLoad(SolverPosition position, out string problem)
     {
@@ -303,28 +321,4 @@ internal sealed partial class SolverModel
     }
 
     private static string Name(int color, int value) => TileNotation.Format(new Sorter.TileData(value, (TileColor)color, false));
-
-    /// <summary>A table joker not yet given a place, in table order.</summary>
-    public IReadOnlyList<PlayTile> TableJokerTiles => _tableJokers;
-
-    /// <summary>Every numbered table tile of the colour and value, in table order.</summary>
-    public IEnumerable<PlayTile> TableTilesAt(int color, int value)
-    {
-        for (var lane = 0; lane < Lanes; lane++)
-        {
-            var place = LanePlace(color, lane, value);
-            if (LaneKind[place] == RunProgress.Numbered)
-                yield return LaneTile[place];
-        }
-
-        foreach (var set in _setsAt[value])
-        {
-            if ((set.ColorMask & (1 << color)) != 0)
-                yield return set.ByColor[color];
-        }
-    }
-
-    internal static int MaxJokers => JokersInGame;
-
-    internal static int RepetitiveLimit => Constants.REPETITIVE_GROUP_COUNT_LIMIT;
 }
