@@ -1,6 +1,8 @@
 using Dovra.Engine;
+using Dovra.Engine.Diagnostics;
 using Dovra.Engine.Raylib;
 using Dovra.Engine.Raylib.Audio;
+using Dovra.Game.Art;
 using Dovra.Game.Core;
 using Dovra.Game.Scenes;
 
@@ -11,10 +13,14 @@ public static class WindowRunner
 {
     public static int Run(LaunchOptions options, LaunchSettings settings, TextWriter error)
     {
+        // One log for the window, which opens first, and the host.
+        var log = new Log(null);
+        // Painted while the window opens, which takes longer.
+        var icons = Task.Run(() => IconPainter.Paint(32, 48, 64, 128));
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(new WindowOptions { Title = "Dovra", Width = 1280, Height = 720, TargetFps = 60, AudioDeviceFactory = () => new RaylibAudioDevice() });
+            window = new RaylibWindow(new WindowOptions { Title = "Dovra", Width = 1280, Height = 720, TargetFps = 60, AudioDeviceFactory = () => new RaylibAudioDevice(), Log = log });
         }
         catch (InvalidOperationException exception)
         {
@@ -24,7 +30,8 @@ public static class WindowRunner
 
         using (window)
         {
-            using var host = new GameHost(GameRunner.CreateHostOptions(options, headless: false, window.Metrics, window.AudioDevice));
+            window.SetIcons(icons.Result);
+            using var host = new GameHost(GameRunner.CreateHostOptions(options, headless: false, window.Metrics, window.AudioDevice, log));
             GameScenes.Register(host, settings);
             host.Scenes.LoadSceneNow((int)SceneName.Splash);
             window.Run(host, options.Frames, options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null);

@@ -1,4 +1,6 @@
 using Dovra.Engine.Audio;
+using Dovra.Engine.Diagnostics;
+using Dovra.Engine.Raylib.Diagnostics;
 using Dovra.Engine.Raylib.Drawing;
 using Dovra.Engine.Raylib.Input;
 using Dovra.Engine.Raylib.Text;
@@ -10,17 +12,23 @@ namespace Dovra.Engine.Raylib;
 /// <summary>
 /// The desktop window: opens it with its font and sound, then runs a <see cref="GameHost"/> frame by frame,
 /// feeding input, drawing the host's scene and stopping on close or quit. Only one window can be open at a time.
+/// Everything it and raylib have to say goes to <see cref="WindowOptions.Log"/>, and to the host's log while
+/// one runs.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
     /// <summary>A longer frame (a stall, a breakpoint) is played as this long, so nothing jumps.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
+    private const string WINDOW_CATEGORY = "Window";
+    private const string AUDIO_CATEGORY = "Audio";
+
     private static int _openWindows;
 
     private readonly FontSet _fonts;
     private readonly DrawListRenderer _renderer;
     private readonly InputFeeder _input = new();
+    private Log _log;
     private bool _hadFocus;
     private bool _closed;
 
@@ -30,7 +38,8 @@ public sealed class RaylibWindow : IDisposable
         if (Interlocked.Exchange(ref _openWindows, 1) == 1)
             throw new InvalidOperationException("A window is already open.");
 
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        _log = Options.Log ?? new Log(null);
+        RaylibTraceLog.RouteTo(_log);
         var flags = (Options.Resizable ? ConfigFlags.ResizableWindow : 0) | (Options.Antialiasing ? ConfigFlags.Msaa4xHint : 0);
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
@@ -47,7 +56,7 @@ public sealed class RaylibWindow : IDisposable
 
         try
         {
-            _fonts = FontSet.Load(Math.Clamp(Options.FontAtlasSize, 8, 256), Console.Error);
+            _fonts = FontSet.Load(Math.Clamp(Options.FontAtlasSize, 8, 256), _log);
         }
         catch
         {
@@ -59,7 +68,7 @@ public sealed class RaylibWindow : IDisposable
 
         Metrics = new RaylibFontMetrics(_fonts);
         _renderer = new DrawListRenderer(_fonts, Metrics);
-        AudioDevice = OpenAudio(Options.AudioDeviceFactory);
+        AudioDevice = OpenAudio(Options.AudioDeviceFactory, _log);
     }
 
     public WindowOptions Options { get; }
@@ -84,10 +93,13 @@ public sealed class RaylibWindow : IDisposable
         ArgumentNullException.ThrowIfNull(host);
         ObjectDisposedException.ThrowIf(_closed, this);
 
+        _log = host.Log;
+        RaylibTraceLog.RouteTo(_log);
         var scene = new SceneRenderer(host, Metrics);
         var quitRequested = false;
         void OnQuitRequested() => quitRequested = true;
         host.QuitRequested += OnQuitRequested;
+        host.Screen.BringToFrontHandler = BringToFront;
         var frames = 0;
         try
         {
@@ -121,11 +133,19 @@ public sealed class RaylibWindow : IDisposable
         finally
         {
             host.QuitRequested -= OnQuitRequested;
+            host.Screen.BringToFrontHandler = null;
             host.Quit();
             Close();
         }
 
         return frames;
+    }
+
+    /// <summary>Gives the window its icon in one or more sizes, square RGBA; the desktop picks the one that fits.</summary>
+    public void SetIcons(IReadOnlyList<Picture> icons)
+    {
+        ObjectDisposedException.ThrowIf(_closed, this);
+        WindowIcons.Set(icons);
     }
 
     public void Dispose() => Close();
@@ -157,6 +177,13 @@ public sealed class RaylibWindow : IDisposable
         host.SetPaused(background);
     }
 
+    private static void BringToFront()
+    {
+        if (Raylib_cs.Raylib.IsWindowMinimized())
+            Raylib_cs.Raylib.RestoreWindow();
+        Raylib_cs.Raylib.SetWindowFocused();
+    }
+
     private static Raylib_cs.Color Background(GameHost host)
     {
         var color = host.MainCamera?.BackgroundColor ?? Dovra.Engine.Rendering.Color.Black;
@@ -164,7 +191,7 @@ public sealed class RaylibWindow : IDisposable
         return new Raylib_cs.Color(ToByte(color.R), ToByte(color.G), ToByte(color.B), (byte)255);
     }
 
-    private static void SaveScreenshot(string path)
+    private void SaveScreenshot(string path)
     {
         var fullPath = Path.GetFullPath(path);
         var directory = Path.GetDirectoryName(fullPath);
@@ -177,7 +204,7 @@ public sealed class RaylibWindow : IDisposable
         try
         {
             if (!Raylib_cs.Raylib.ExportImage(image, fullPath))
-                Console.Error.WriteLine($"The screenshot could not be written to {fullPath}.");
+                _log.Error($"The screenshot could not be written to {fullPath}.", WINDOW_CATEGORY);
         }
         finally
         {
@@ -185,20 +212,25 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    private static IAudioDevice? OpenAudio(Func<IAudioDevice?>? factory)
+    /// <summary>Sound is optional: without a device the game plays on in silence, and says so once.</summary>
+    private static IAudioDevice? OpenAudio(Func<IAudioDevice?>? factory, Log log)
     {
         if (factory == null)
             return null;
 
+        IAudioDevice? device;
         try
         {
-            return factory();
+            device = factory();
         }
         catch (Exception ex)
         {
-            // Sound is optional: the game plays on in silence.
-            Console.Error.WriteLine($"No sound: {ex.Message}");
+            log.Warning($"No sound device ({ex.Message}); the game plays silently.", AUDIO_CATEGORY);
             return null;
         }
+
+        if (device is not { IsAvailable: true })
+            log.Warning("No sound device; the game plays silently.", AUDIO_CATEGORY);
+        return device;
     }
 }

@@ -1,4 +1,5 @@
 using Dovra.Engine.Audio;
+using Dovra.Engine.Diagnostics;
 
 namespace Dovra.Engine.Raylib;
 
@@ -27,4 +28,10 @@ public sealed class WindowOptions
 
     /// <summary>Opens the sound output once the window is up; null, or a failure, leaves the game silent.</summary>
     public Func<IAudioDevice?>? AudioDeviceFactory { get; init; }
+
+    /// <summary>
+    /// Where the window, its font and sound, and raylib itself report, until a host runs (then the host's log):
+    /// hand it the log the host will use. Null writes to standard error at the information level.
+    /// </summary>
+    public Log? Log { get; init; }
 }

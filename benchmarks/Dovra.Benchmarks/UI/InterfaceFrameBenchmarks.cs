@@ -6,19 +6,18 @@ using Dovra.Engine.UI;
 
 namespace Dovra.Benchmarks.UI;
 
-/// <summary>One frame of a menu-sized interface: pointer routing, control updates and drawing.</summary>
+/// <summary>One frame of a menu-sized interface: pointer routing, control updates and the draw list the window draws.</summary>
 [MemoryDiagnoser]
 public class InterfaceFrameBenchmarks
 {
     private GameHost _host = null!;
-    private DrawList _drawList = null!;
+    private SceneRenderer _renderer = null!;
     private int _frame;
 
     [GlobalSetup]
     public void Setup()
     {
         _host = new GameHost(new HostOptions { IsHeadless = true });
-        _drawList = new DrawList();
         var canvas = _host.CreateUiObject("Canvas").AddComponent<Canvas>();
         var root = canvas.GameObject.RectTransform!;
 
@@ -55,6 +54,7 @@ public class InterfaceFrameBenchmarks
             Element("Name", row.RectTransform!, new Vector2(190, 30), new Vector2(380, 60)).AddComponent<UIText>().Text = "Room " + i;
         }
 
+        _renderer = new SceneRenderer(_host);
         for (var i = 0; i < 120; i++)
             Frame();
     }
@@ -72,10 +72,9 @@ public class InterfaceFrameBenchmarks
             _host.Input.ScrollWheel(_frame % 26 == 0 ? 1 : -1);
 
         _host.Update(1 / 60f);
-        _drawList.Clear();
-        _host.Ui.Emit(_drawList, ApproximateFontMetrics.Instance);
+        var drawn = _renderer.Build().Count;
         _host.EndFrame();
-        return _drawList.Count;
+        return drawn;
     }
 
     private GameObject Element(string name, RectTransform parent, Vector2 center, Vector2 size)

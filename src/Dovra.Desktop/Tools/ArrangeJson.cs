@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Dovra.Game.Rules;
-using Dovra.Game.Table;
 
 namespace Dovra.Desktop.Tools;
 
@@ -22,22 +21,23 @@ public static class ArrangeJson
     }
 
     /// <summary><c>{"groups":[{"tiles":["R3","R4","R5"],"type":"Sequential"}],"remaining":["K2"]}</c></summary>
-    public static void WriteGroups(Utf8JsonWriter writer, IReadOnlyList<TileGroup> groups, IReadOnlyList<Tiles> remaining)
+    public static void WriteGroups(Utf8JsonWriter writer, IReadOnlyList<Sorter.TileData> hand, ArrangedHand arranged)
     {
         writer.WriteStartObject();
         writer.WriteStartArray("groups");
-        foreach (var group in groups)
+        foreach (var positions in arranged.Groups)
         {
+            var tiles = positions.Select(position => hand[position]).ToList();
             writer.WriteStartObject();
             writer.WritePropertyName("tiles");
-            WriteTiles(writer, group.TileList);
-            writer.WriteString("type", group.GetGroupTypeWithoutCheck().ToString());
+            WriteTiles(writer, tiles);
+            writer.WriteString("type", TileGroup.InferGroupType(tiles).ToString());
             writer.WriteEndObject();
         }
 
         writer.WriteEndArray();
         writer.WritePropertyName("remaining");
-        WriteTiles(writer, remaining);
+        WriteTiles(writer, arranged.Loose.Select(position => hand[position]));
         writer.WriteEndObject();
     }
 
@@ -53,14 +53,6 @@ public static class ArrangeJson
         writer.WriteStartArray();
         foreach (var entry in entries)
             writer.WriteStringValue(TileNotation.Format(entry));
-        writer.WriteEndArray();
-    }
-
-    private static void WriteTiles(Utf8JsonWriter writer, IEnumerable<Tiles> tiles)
-    {
-        writer.WriteStartArray();
-        foreach (var tile in tiles)
-            writer.WriteStringValue(TileNotation.Format(tile));
         writer.WriteEndArray();
     }
 }

@@ -3,7 +3,6 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Dovra.Game.Rules;
-using Dovra.Game.Table;
 
 namespace Dovra.Desktop.Tools;
 
@@ -77,16 +76,9 @@ public static class ArrangeTool
     private static void WriteLine(TextWriter output, ArrayBufferWriter<byte> buffer, Utf8JsonWriter writer, List<Sorter.TileData> hand, bool groups)
     {
         if (groups)
-        {
-            var tileGroups = new List<TileGroup>();
-            var remaining = new List<Tiles>();
-            GameDynamics.SortTiles(AsTiles(hand), tileGroups, remaining);
-            ArrangeJson.WriteGroups(writer, tileGroups, remaining);
-        }
+            ArrangeJson.WriteGroups(writer, hand, ArrangedHand.Of(hand));
         else
-        {
             ArrangeJson.WriteArrangement(writer, Sorter.SortSerial(hand));
-        }
 
         Flush(output, buffer, writer);
     }
@@ -97,24 +89,5 @@ public static class ArrangeTool
         output.WriteLine(Encoding.UTF8.GetString(buffer.WrittenSpan));
         buffer.Clear();
         writer.Reset();
-    }
-
-    /// <summary>Tiles with the ids the game would give them: the first copy, then the second; jokers 105 and 106.</summary>
-    private static List<Tiles> AsTiles(List<Sorter.TileData> hand)
-    {
-        var used = new HashSet<int>();
-        var tiles = new List<Tiles>(hand.Count);
-        foreach (var entry in hand)
-        {
-            var id = entry.isJoker ? 105 : ((int)entry.Color * 13) + entry.TileValue;
-            while (!used.Add(id))
-                id += entry.isJoker ? 1 : 52;
-
-            var tile = new Tiles();
-            tile.InitializeTile(id, entry.TileValue, entry.Color, entry.isJoker);
-            tiles.Add(tile);
-        }
-
-        return tiles;
     }
 }

@@ -1,4 +1,5 @@
 using Dovra.Engine.Audio;
+using Dovra.Engine.Raylib.Diagnostics;
 using Raylib_cs;
 
 namespace Dovra.Engine.Raylib.Audio;
@@ -20,8 +21,13 @@ public sealed unsafe partial class RaylibAudioDevice : IAudioDevice
     {
         try
         {
-            Raylib_cs.Raylib.InitAudioDevice();
-            IsAvailable = Raylib_cs.Raylib.IsAudioDeviceReady();
+            // Whether a device was found is said once, by whoever opens the device; the libraries' own lines are detail.
+            AlsaErrorHandler.Install();
+            IsAvailable = RaylibTraceLog.Quietly(static () =>
+            {
+                Raylib_cs.Raylib.InitAudioDevice();
+                return Raylib_cs.Raylib.IsAudioDeviceReady();
+            });
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {

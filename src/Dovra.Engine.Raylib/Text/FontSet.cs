@@ -1,3 +1,5 @@
+using Dovra.Engine.Diagnostics;
+
 namespace Dovra.Engine.Raylib.Text;
 
 /// <summary>
@@ -6,6 +8,8 @@ namespace Dovra.Engine.Raylib.Text;
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
+    private const string LOG_CATEGORY = "Font";
+
     private readonly Func<FontFace?> _loadItalic;
     private FontFace? _italic;
 
@@ -23,7 +27,7 @@ internal sealed class FontSet : IDisposable
 
     public FontFace Italic => _italic ??= _loadItalic() ?? Regular;
 
-    public static FontSet Load(int baseSize, TextWriter warnings)
+    public static FontSet Load(int baseSize, Log log)
     {
         var regular = FromResource("Roboto-Regular.ttf", baseSize);
         if (regular != null)
@@ -32,11 +36,11 @@ internal sealed class FontSet : IDisposable
         regular = FromSystem("DejaVuSans", baseSize);
         if (regular != null)
         {
-            warnings.WriteLine($"The shipped font could not be loaded; using {regular.Name}.");
+            log.Warning($"The shipped font could not be loaded; using {regular.Name}.", LOG_CATEGORY);
             return new FontSet(regular, FromSystem("DejaVuSans:bold", baseSize) ?? regular, () => FromSystem("DejaVuSans:italic", baseSize));
         }
 
-        warnings.WriteLine("No scalable font could be loaded; using the built-in bitmap font.");
+        log.Warning("No scalable font could be loaded; using the built-in bitmap font.", LOG_CATEGORY);
         var builtIn = FontFace.BuiltIn();
         return new FontSet(builtIn, builtIn, () => builtIn);
     }

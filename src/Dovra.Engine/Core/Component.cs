@@ -1,3 +1,4 @@
+using Dovra.Engine.Diagnostics;
 using Dovra.Engine.Timing;
 
 namespace Dovra.Engine;
@@ -24,6 +25,7 @@ namespace Dovra.Engine;
 /// </list>
 /// <see cref="OnApplicationPause"/> and <see cref="OnApplicationQuit"/> reach every awoken component when the
 /// application loses or regains the foreground, and when it quits (before the final destruction).
+/// A hook that throws is logged and the lifecycle goes on: the next component still gets the same hook.
 /// </remarks>
 public abstract class Component
 {
@@ -99,107 +101,33 @@ public abstract class Component
     {
     }
 
-    protected internal virtual void OnTriggerEnter2D(Physics.Collider2D other)
+    protected virtual void OnTriggerEnter2D(Physics.Collider2D other)
     {
     }
 
-    internal void InvokeAwake()
-    {
-        try
-        {
-            Awake();
-        }
-        catch (Exception e)
-        {
-            Host.Log.Error($"{this} failed in Awake: {e}");
-        }
-    }
+    internal void InvokeAwake() => RunHook(nameof(Awake), static c => c.Awake());
 
-    internal void InvokeOnEnable()
-    {
-        try
-        {
-            OnEnable();
-        }
-        catch (Exception e)
-        {
-            Host.Log.Error($"{this} failed in OnEnable: {e}");
-        }
-    }
+    internal void InvokeOnEnable() => RunHook(nameof(OnEnable), static c => c.OnEnable());
 
-    internal void InvokeStart()
-    {
-        try
-        {
-            Start();
-        }
-        catch (Exception e)
-        {
-            Host.Log.Error($"{this} failed in Start: {e}");
-        }
-    }
+    internal void InvokeStart() => RunHook(nameof(Start), static c => c.Start());
 
-    internal void InvokeUpdate()
-    {
-        try
-        {
-            Update();
-        }
-        catch (Exception e)
-        {
-            Host.Log.Error($"{this} failed in Update: {e}");
-        }
-    }
+    internal void InvokeUpdate() => RunHook(nameof(Update), static c => c.Update());
 
-    internal void InvokeLateUpdate()
-    {
-        try
-        {
-            LateUpdate();
-        }
-        catch (Exception e)
-        {
-            Host.Log.Error($"{this} failed in LateUpdate: {e}");
-        }
-    }
+    internal void InvokeLateUpdate() => RunHook(nameof(LateUpdate), static c => c.LateUpdate());
 
-    internal void InvokeOnDisable()
-    {
-        try
-        {
-            OnDisable();
-        }
-        catch (Exception e)
-        {
-            Host.Log.Error($"{this} failed in OnDisable: {e}");
-        }
-    }
+    internal void InvokeOnDisable() => RunHook(nameof(OnDisable), static c => c.OnDisable());
 
-    internal void InvokeOnDestroy()
-    {
-        try
-        {
-            OnDestroy();
-        }
-        catch (Exception e)
-        {
-            Host.Log.Error($"{this} failed in OnDestroy: {e}");
-        }
-    }
+    internal void InvokeOnDestroy() => RunHook(nameof(OnDestroy), static c => c.OnDestroy());
 
-    internal void InvokeApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void InvokeApplicationPause(bool paused) =>
+        Guard.Run(Host.Log, this, nameof(OnApplicationPause), (Component: this, Paused: paused), static s => s.Component.OnApplicationPause(s.Paused));
 
-    internal void InvokeApplicationQuit()
-    {
-        try
-        {
-            OnApplicationQuit();
-        }
-        catch (Exception e)
-        {
-            Host.Log.Error($"{this} failed in OnApplicationQuit: {e}");
-        }
-    }
+    internal void InvokeApplicationQuit() => RunHook(nameof(OnApplicationQuit), static c => c.OnApplicationQuit());
+
+    internal void InvokeTriggerEnter(Physics.Collider2D other) =>
+        Guard.Run(Host.Log, this, nameof(OnTriggerEnter2D), (Component: this, Other: other), static s => s.Component.OnTriggerEnter2D(s.Other));
+
+    private void RunHook(string hook, Action<Component> call) => Guard.Run(Host.Log, this, hook, this, call);
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

@@ -33,4 +33,10 @@ public sealed class HostOptions
     public ILogSink? LogSink { get; init; }
 
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>
+    /// The log to use, when the program made it before the host (the window writes to it while it opens);
+    /// null makes one from <see cref="LogSink"/> and <see cref="LogLevel"/>.
+    /// </summary>
+    public Log? Log { get; init; }
 }

@@ -252,14 +252,7 @@ public sealed class Physics2D
             if (!component.IsActiveAndEnabled)
                 continue;
 
-            try
-            {
-                component.OnTriggerEnter2D(other);
-            }
-            catch (Exception e)
-            {
-                _host.Log.Error($"{component} failed on entering {other}: {e}");
-            }
+            component.InvokeTriggerEnter(other);
         }
     }
 

@@ -5,7 +5,8 @@ namespace Dovra.Engine.Rendering;
 
 /// <summary>
 /// Builds the frame's draw list: the world's sprites and texts as the main camera sees them, in sorting order,
-/// then the interface canvases in ascending <see cref="Canvas.SortingOrder"/>.
+/// then the interface canvases in the order of <see cref="EventSystem.Canvases"/>. The window draws this list,
+/// and headless tests and benchmarks read the same one.
 /// </summary>
 /// <remarks>
 /// Renderers sort by (sorting layer, sorting order); a <see cref="SortingGroup"/> takes its object and everything
@@ -21,7 +22,6 @@ public sealed partial class SceneRenderer
     private int[] _childStart = new int[257];
     private int[] _children = new int[256];
     private int[] _mergeScratch = new int[256];
-    private readonly List<Canvas> _canvases = new();
     private FrameView _view;
 
     public SceneRenderer(GameHost host, IFontMetrics? metrics = null)
@@ -294,24 +294,10 @@ public sealed partial class SceneRenderer
 
     private void EmitCanvases(DrawList list)
     {
-        _canvases.Clear();
-        var components = Host.Lifecycle.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Canvas canvas && !canvas.IsDestroyed && canvas.IsActiveAndEnabled)
-                InsertCanvas(canvas);
-        }
-
-        for (var i = 0; i < _canvases.Count; i++)
-            _canvases[i].Emit(list, Metrics);
-    }
-
-    private void InsertCanvas(Canvas canvas)
-    {
-        var index = _canvases.Count;
-        while (index > 0 && _canvases[index - 1].SortingOrder > canvas.SortingOrder)
-            index--;
-        _canvases.Insert(index, canvas);
+        // The interface's own order, which the pointer follows in reverse: the canvas drawn last is hit first.
+        var canvases = Host.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+            canvases[i].Emit(list, Metrics);
     }
 
     private static void EnsureCapacity(ref int[] array, int length)

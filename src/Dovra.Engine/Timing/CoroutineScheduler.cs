@@ -1,4 +1,5 @@
 using System.Collections;
+using Dovra.Engine.Diagnostics;
 
 namespace Dovra.Engine.Timing;
 
@@ -84,18 +85,8 @@ public sealed class CoroutineScheduler
 
     private void Advance(Coroutine coroutine)
     {
-        bool moved;
-        try
-        {
-            moved = coroutine.Routine.MoveNext();
-        }
-        catch (Exception e)
-        {
-            coroutine.IsRunning = false;
-            coroutine.Owner.Host.Log.Error($"A sequence of {coroutine.Owner} failed: {e}");
-            return;
-        }
-
+        // A sequence that throws ends as if it had finished.
+        var moved = Guard.Run(coroutine.Owner.Host.Log, coroutine.Owner, "a timed sequence", coroutine.Routine, static routine => routine.MoveNext());
         if (!moved || !coroutine.IsRunning)
         {
             coroutine.IsRunning = false;

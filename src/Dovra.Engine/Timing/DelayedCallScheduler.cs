@@ -1,3 +1,5 @@
+using Dovra.Engine.Diagnostics;
+
 namespace Dovra.Engine.Timing;
 
 /// <summary>Runs delayed calls when their time has come, in the order they fall due.</summary>
@@ -65,14 +67,7 @@ public sealed class DelayedCallScheduler
                 }
 
                 call.IsPending = false;
-                try
-                {
-                    call.Action();
-                }
-                catch (Exception e)
-                {
-                    call.Owner.Host.Log.Error($"A delayed call of {call.Owner} failed: {e}");
-                }
+                Guard.Run(call.Owner.Host.Log, call.Owner, "a delayed call", call.Action, static action => action());
             }
 
             _due.Clear();

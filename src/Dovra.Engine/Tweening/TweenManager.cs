@@ -1,3 +1,5 @@
+using Dovra.Engine.Diagnostics;
+
 namespace Dovra.Engine.Tweening;
 
 /// <summary>
@@ -92,31 +94,15 @@ public sealed class TweenManager
         for (var i = 0; i < count; i++)
         {
             var tween = _tweens[i];
-            try
-            {
-                tween.Advance(deltaTime);
-            }
-            catch (Exception e)
-            {
+            if (!Guard.Run(_host.Log, tween, "a step", (Tween: tween, DeltaTime: deltaTime), static s => s.Tween.Advance(s.DeltaTime)))
                 tween.Abandon();
-                _host.Log.Error($"{tween} failed and was dropped: {e}");
-            }
         }
 
         RemoveInactive();
     }
 
-    internal void RunCallback(Tween tween, Action callback)
-    {
-        try
-        {
-            callback();
-        }
-        catch (Exception e)
-        {
-            _host.Log.Error($"Completion of {tween} failed: {e}");
-        }
-    }
+    internal void RunCallback(Tween tween, Action callback) =>
+        Guard.Run(_host.Log, tween, "its completion callback", callback, static action => action());
 
     private void RemoveInactive()
     {

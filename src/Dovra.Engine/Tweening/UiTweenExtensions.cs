@@ -3,7 +3,7 @@ using Dovra.Engine.UI;
 
 namespace Dovra.Engine.Tweening;
 
-/// <summary>Colour, alpha and fill tweens of interface images and texts.</summary>
+/// <summary>Colour, alpha and fill tweens of interface images, texts and canvas groups.</summary>
 public static class UiTweenExtensions
 {
     public static Tween TweenColor(this Image image, Color target, float duration) =>
@@ -20,6 +20,10 @@ public static class UiTweenExtensions
 
     public static Tween TweenFillAmount(this Image image, float target, float duration) =>
         image.Host.Tweens.Add(image, () => image.FillAmount, f => image.FillAmount = f, target, duration, Interpolation.LerpFloat);
+
+    /// <summary>Fades a whole subtree of the interface.</summary>
+    public static Tween TweenAlpha(this CanvasGroup group, float target, float duration) =>
+        group.Host.Tweens.Add(group, () => group.Alpha, a => group.Alpha = a, target, duration, Interpolation.LerpFloat);
 
     public static Tween TweenColor(this UIText text, Color target, float duration) =>
         text.Host.Tweens.Add(text, () => text.Style.Color, c => text.Style.Color = c, target, duration, Interpolation.LerpColor);

@@ -75,7 +75,7 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Adds this canvas's visible elements to the frame: parents before children, siblings in order.</summary>
-    public void Emit(DrawList list, IFontMetrics metrics)
+    internal void Emit(DrawList list, IFontMetrics metrics)
     {
         if (!IsActiveAndEnabled || Transform is not RectTransform)
             return;

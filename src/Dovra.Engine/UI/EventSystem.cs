@@ -1,6 +1,6 @@
 using System.Numerics;
+using Dovra.Engine.Diagnostics;
 using Dovra.Engine.Input;
-using Dovra.Engine.Rendering;
 
 namespace Dovra.Engine.UI;
 
@@ -40,7 +40,7 @@ public sealed class EventSystem
     /// <summary>Screen pixels a press must travel before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10;
 
-    /// <summary>The enabled canvases in drawing order.</summary>
+    /// <summary>The enabled canvases in drawing order: ascending sorting order, then the order they were enabled in.</summary>
     public IReadOnlyList<Canvas> Canvases
     {
         get
@@ -70,14 +70,6 @@ public sealed class EventSystem
         }
 
         return null;
-    }
-
-    /// <summary>Adds every canvas to the frame, lowest sorting order first.</summary>
-    public void Emit(DrawList list, IFontMetrics metrics)
-    {
-        SortCanvases();
-        for (var i = 0; i < _canvases.Count; i++)
-            _canvases[i].Emit(list, metrics);
     }
 
     /// <summary>Makes <paramref name="target"/> the selected element, telling the old and the new one.</summary>
@@ -272,47 +264,40 @@ public sealed class EventSystem
             if (!component.IsActiveAndEnabled)
                 continue;
 
-            try
-            {
-                Deliver(component, kind);
-            }
-            catch (Exception e)
-            {
-                _host.Log.Error($"{component.GetType().Name} on '{target.Name}' failed to handle {kind}: {e}");
-            }
+            Guard.Run(_host.Log, component, kind, (Component: component, Kind: kind, Pointer: _pointer), static s => Deliver(s.Component, s.Kind, s.Pointer));
         }
     }
 
-    private void Deliver(Component component, UiEvent kind)
+    private static void Deliver(Component component, UiEvent kind, PointerEventData pointer)
     {
         switch (kind)
         {
             case UiEvent.PointerEnter:
-                (component as IPointerEnterHandler)?.OnPointerEnter(_pointer);
+                (component as IPointerEnterHandler)?.OnPointerEnter(pointer);
                 break;
             case UiEvent.PointerExit:
-                (component as IPointerExitHandler)?.OnPointerExit(_pointer);
+                (component as IPointerExitHandler)?.OnPointerExit(pointer);
                 break;
             case UiEvent.PointerDown:
-                (component as IPointerDownHandler)?.OnPointerDown(_pointer);
+                (component as IPointerDownHandler)?.OnPointerDown(pointer);
                 break;
             case UiEvent.PointerUp:
-                (component as IPointerUpHandler)?.OnPointerUp(_pointer);
+                (component as IPointerUpHandler)?.OnPointerUp(pointer);
                 break;
             case UiEvent.PointerClick:
-                (component as IPointerClickHandler)?.OnPointerClick(_pointer);
+                (component as IPointerClickHandler)?.OnPointerClick(pointer);
                 break;
             case UiEvent.BeginDrag:
-                (component as IBeginDragHandler)?.OnBeginDrag(_pointer);
+                (component as IBeginDragHandler)?.OnBeginDrag(pointer);
                 break;
             case UiEvent.Drag:
-                (component as IDragHandler)?.OnDrag(_pointer);
+                (component as IDragHandler)?.OnDrag(pointer);
                 break;
             case UiEvent.EndDrag:
-                (component as IEndDragHandler)?.OnEndDrag(_pointer);
+                (component as IEndDragHandler)?.OnEndDrag(pointer);
                 break;
             case UiEvent.Scroll:
-                (component as IScrollHandler)?.OnScroll(_pointer);
+                (component as IScrollHandler)?.OnScroll(pointer);
                 break;
             case UiEvent.Select:
                 (component as ISelectHandler)?.OnSelect();

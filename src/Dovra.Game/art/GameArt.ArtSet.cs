@@ -27,6 +27,8 @@ public sealed partial class GameArt
         public Sprite GoldCoin = null!;
         public Sprite TurnMarker = null!;
         public Sprite Blocker = null!;
+        public Sprite PopUpCard = null!;
+        public Sprite NotificationCard = null!;
         public Sprite[] AvatarsMale = [];
         public Sprite[] AvatarsFemale = [];
         public Sprite[] AvatarsPredefined = [];
@@ -99,6 +101,8 @@ public sealed partial class GameArt
                 () => set.GoldCoin = Interface(InterfacePainter.PaintGoldCoin()),
                 () => set.TurnMarker = Interface(InterfacePainter.PaintTurnMarker()),
                 () => set.Blocker = Interface(InterfacePainter.PaintBlocker()),
+                () => set.PopUpCard = Interface(PopUpPainter.PaintPopUpCard()),
+                () => set.NotificationCard = Interface(PopUpPainter.PaintNotificationCard()),
                 () => set.DefaultAvatarMale = Interface(AvatarPainter.PaintSilhouette("Default Avatar Male", isFemale: false)),
                 () => set.DefaultAvatarFemale = Interface(AvatarPainter.PaintSilhouette("Default Avatar Female", isFemale: true)),
             ]);

@@ -38,6 +38,8 @@ public sealed partial class GameArt
         GoldCoin = art.GoldCoin;
         TurnMarker = art.TurnMarker;
         Blocker = art.Blocker;
+        PopUpCard = art.PopUpCard;
+        NotificationCard = art.NotificationCard;
         AvatarsMale = art.AvatarsMale;
         AvatarsFemale = art.AvatarsFemale;
         AvatarsPredefined = art.AvatarsPredefined;
@@ -103,6 +105,12 @@ public sealed partial class GameArt
     /// <summary>A dark translucent square to stretch over the screen behind pop-ups.</summary>
     public Sprite Blocker { get; }
 
+    /// <summary>A modal pop-up's card, 560 × 300, with a rule under its title.</summary>
+    public Sprite PopUpCard { get; }
+
+    /// <summary>A notification's card, 640 × 104.</summary>
+    public Sprite NotificationCard { get; }
+
     public Sprite[] AvatarsMale { get; }
 
     public Sprite[] AvatarsFemale { get; }
@@ -136,7 +144,7 @@ public sealed partial class GameArt
         Sprite[] singles =
         [
             TileShadow, PileBack, RackBoard, RackSlotHighlight, MeldSlot, PanelBackground, AvatarFrame, TimerRing, ChatBubble,
-            Banner, ButtonPrimary, ButtonSecondary, GoldCoin, TurnMarker, Blocker, DefaultAvatarMale, DefaultAvatarFemale,
+            Banner, ButtonPrimary, ButtonSecondary, GoldCoin, TurnMarker, Blocker, PopUpCard, NotificationCard, DefaultAvatarMale, DefaultAvatarFemale,
         ];
         foreach (var sprite in MeldRowStripes.Concat(singles).Concat(AvatarsMale).Concat(AvatarsFemale).Concat(AvatarsPredefined))
             yield return sprite;

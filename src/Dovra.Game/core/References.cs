@@ -5,6 +5,7 @@ using Dovra.Game.Meld;
 using Dovra.Game.Rack;
 using Dovra.Game.Rules;
 using Dovra.Game.Table;
+using Dovra.Informer;
 
 namespace Dovra.Game.Core;
 
@@ -14,6 +15,8 @@ namespace Dovra.Game.Core;
 /// </summary>
 public sealed class References : SingletonInScene<References>
 {
+    /// <summary>The scene's message pop-up.</summary>
+    public GeneralPopup? InfoPopUp;
     public BotAvatarHandler? BotAvatarHandler;
     public SoundController? SoundCont;
     public MainController? MainController;
@@ -31,4 +34,8 @@ public sealed class References : SingletonInScene<References>
     public RoundEndController? RoundEndCont;
     public MeldAreaController? MeldAreaCont;
     public GameMessageController? MessageCont;
+    public LuckyTileController? LuckyTileCont;
+    public ChangeOkeyController? ChangeOkeyCont;
+    public FoodMenuController? FoodMenuCont;
+    public FoodDisplayer? FoodDisplayer;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dovra.Engine;
 using Dovra.Game.Audio;
 using Dovra.Game.Core;
+using Dovra.Game.Meld;
 using Dovra.Game.Rules;
 using Dovra.Game.Services;
 using Dovra.Game.Table;
@@ -21,6 +22,9 @@ public sealed class RackController : Component
     private List<RackSlot> _slotsAll = new();
     private List<RackSlot> _slotsTopRaw = new();
     private List<RackSlot> _slotsBottomRaw = new();
+    private MeldAreaController _meldArea = null!;
+    private InputController _input = null!;
+    private SoundController _sound = null!;
 
     /// <summary>Where a tile waits when every slot is taken; it enters the first slot that frees up.</summary>
     public Transform? OverflowAnchor { get; set; }
@@ -36,12 +40,27 @@ public sealed class RackController : Component
 
     public List<RackSlot> GetSlots() => _slotsAll;
 
-    /// <summary>Scene data: the 36 slots in index order, top row first.</summary>
-    public void SetSlots(List<RackSlot> all)
+    /// <summary>
+    /// Scene data: the 36 slots in index order, top row first; the meld table, told when a tile comes back from it;
+    /// the touch input, whose moves the rack waits for; and the sound.
+    /// </summary>
+    public void Configure(List<RackSlot> all, MeldAreaController meldArea, InputController input, SoundController sound)
     {
         _slotsAll = all;
         _slotsTopRaw = all.GetRange(Constants.TOP_ROW_FIRST_SLOT_INDEX, Constants.TOP_ROW_LAST_SLOT_INDEX + 1);
         _slotsBottomRaw = all.GetRange(Constants.BOTTOM_ROW_FIRST_SLOT_INDEX, Constants.BOTTOM_ROW_LAST_SLOT_INDEX - Constants.BOTTOM_ROW_FIRST_SLOT_INDEX + 1);
+        _meldArea = meldArea;
+        _input = input;
+        _sound = sound;
+        foreach (var slot in all)
+            slot.Configure(meldArea);
+    }
+
+    protected override void Start()
+    {
+        this.Require(_meldArea, nameof(MeldAreaController));
+        this.Require(_input, nameof(InputController));
+        this.Require(_sound, nameof(SoundController));
     }
 
     public void InitializeSlots()
@@ -52,7 +71,7 @@ public sealed class RackController : Component
 
     protected override void Update()
     {
-        if (_overflowTiles.Count == 0 || References.Inst?.InputController is { IsMovementInProgress: true })
+        if (_overflowTiles.Count == 0 || _input.IsMovementInProgress)
             return;
 
         var slot = GetEmptyRackSlot();
@@ -155,7 +174,7 @@ public sealed class RackController : Component
         targetSlot.InsertTile(targetTile);
         CheckGivenTileGroupGeneration(targetTile);
         if (sound)
-            References.Inst?.SoundCont?.PlayRandomSound(SoundController.DropSounds);
+            _sound.PlayRandomSound(SoundController.DropSounds);
     }
 
     // No rule covers a tile arriving at a full rack; it waits beside the rack, counted as a loose rack tile.
@@ -175,7 +194,7 @@ public sealed class RackController : Component
         if (wasOnTable)
         {
             tile.SetMeldSlot(null);
-            References.Inst?.MeldAreaCont?.OnRackTileRemoved(tile);
+            _meldArea.OnRackTileRemoved(tile);
         }
 
         tile.Location = TileLocation.Rack;
@@ -290,53 +309,7 @@ public sealed class RackController : Component
         }
     }
 
-    private void SortTiles(List<Tiles> tiles)
-    {
-        var arrangement = Sorter.SortSerial(GameDynamics.GetTileDataList(tiles));
-        var pool = new List<Tiles>(tiles);
-        foreach (var set in arrangement.sets)
-        {
-            var group = new TileGroup();
-            foreach (var entry in set)
-            {
-                var match = TakeMatching(pool, entry);
-                if (match != null)
-                    group.AddTileIntoGroup(match);
-            }
-
-            if (group.TileList.Count > 0)
-            {
-                group.GetGroupType();
-                _allTileGroups.Add(group);
-            }
-        }
-
-        foreach (var entry in arrangement.remains)
-        {
-            var match = TakeMatching(pool, entry);
-            if (match != null)
-                AddTileToRemaining(match);
-        }
-
-        ListSorting.StableSort(_allTileGroups, static (a, b) => b.TileList.Count.CompareTo(a.TileList.Count));
-        ListSorting.StableSort(_remainingTiles, static (a, b) => a.Value.CompareTo(b.Value));
-    }
-
-    private static Tiles? TakeMatching(List<Tiles> pool, Sorter.TileData entry)
-    {
-        for (var i = 0; i < pool.Count; i++)
-        {
-            var tile = pool[i];
-            var matches = entry.isJoker ? tile.IsJoker : !tile.IsJoker && tile.Value == entry.TileValue && tile.Color == entry.Color;
-            if (matches)
-            {
-                pool.RemoveAt(i);
-                return tile;
-            }
-        }
-
-        return null;
-    }
+    private void SortTiles(List<Tiles> tiles) => GameDynamics.SortTiles(tiles, _allTileGroups, _remainingTiles);
 
     public void GroupTiles(List<Tiles> givenTiles, GroupType gruopType)
     {
@@ -435,56 +408,8 @@ public sealed class RackController : Component
             GroupTiles(block, type);
     }
 
-    private static GroupType CheckGivenTilesGroupable(List<Tiles> tiles)
-    {
-        if (tiles.Count < Constants.MINIMUM_GROUP_TILE_COUNT || tiles.Count > Constants.MAXIMUM_GROUP_TILE_COUNT)
-            return GroupType.None;
-
-        var p = tiles.FindIndex(static t => !t.IsJoker);
-        if (p < 0)
-            return GroupType.None;
-
-        var v = tiles[p].Value;
-        var c = tiles[p].Color;
-        var last = tiles.Count - 1;
-        if (v - p >= 1 && p != last && RunHolds(tiles, p, v, c, step: 1))
-            return GroupType.Sequential;
-        if (v + p <= 13 && p != last && RunHolds(tiles, p, v, c, step: -1))
-            return GroupType.SequentialReversed;
-
-        if (tiles.Count <= 4)
-        {
-            var seen = 0;
-            foreach (var tile in tiles)
-            {
-                if (tile.IsJoker)
-                    continue;
-                var bit = 1 << (int)tile.Color;
-                if (tile.Value != v || (seen & bit) != 0)
-                    return GroupType.None;
-                seen |= bit;
-            }
-
-            return GroupType.Repetitive;
-        }
-
-        return GroupType.None;
-    }
-
-    private static bool RunHolds(List<Tiles> tiles, int p, int v, TileColor c, int step)
-    {
-        for (var k = p + 1; k < tiles.Count; k++)
-        {
-            var wanted = v + step * (k - p);
-            if (wanted < 1 || wanted > 13)
-                return false;
-            var tile = tiles[k];
-            if (!tile.IsJoker && (tile.Value != wanted || tile.Color != c))
-                return false;
-        }
-
-        return true;
-    }
+    private static GroupType CheckGivenTilesGroupable(List<Tiles> tiles) =>
+        GameDynamics.CheckGivenTilesGroupable(GameDynamics.GetTileDataList(tiles));
 
     public void ArrangeGroupOfTileOnDiscard(Tiles tile)
     {
@@ -504,9 +429,16 @@ public sealed class RackController : Component
             GroupTiles(copy.GetRange(0, k), type);
     }
 
+    /// <summary>The reorder button: its click, then <see cref="ReorderRackTiles"/>.</summary>
+    public void OnReorderPressed()
+    {
+        _sound.PlayGeneralSound(SoundController.SoundClip.Click);
+        ReorderRackTiles();
+    }
+
     public void ReorderRackTiles()
     {
-        if (References.Inst?.InputController is { canGetInput: false })
+        if (!_input.canGetInput)
             return;
 
         _remainingTiles.Clear();

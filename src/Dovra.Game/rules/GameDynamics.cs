@@ -46,6 +46,30 @@ public static partial class GameDynamics
     }
 
     /// <summary>
+    /// The rack's rule for a block of adjacent tiles in slot order: a run read upwards, else a run read downwards,
+    /// else a set. A block whose only numbered tile is its last can only be a set; one without any is no group.
+    /// </summary>
+    public static GroupType CheckGivenTilesGroupable(IReadOnlyList<Sorter.TileData> block)
+    {
+        var firstNumbered = -1;
+        for (var position = 0; position < block.Count && firstNumbered < 0; position++)
+        {
+            if (!block[position].isJoker)
+                firstNumbered = position;
+        }
+
+        if (firstNumbered < 0)
+            return GroupType.None;
+
+        var canBeRun = firstNumbered < block.Count - 1;
+        if (canBeRun && Sorter.isValidSequentialSet(block))
+            return GroupType.Sequential;
+        if (canBeRun && Sorter.isValidSequentialSet(block.Reverse().ToList()))
+            return GroupType.SequentialReversed;
+        return Sorter.isValidRepetitiveSet(block) ? GroupType.Repetitive : GroupType.None;
+    }
+
+    /// <summary>
     /// Different colours with equal values, or one colour with values one apart (1 and 13 count as one apart).
     /// The joker flags are not consulted.
     /// </summary>
@@ -247,50 +271,22 @@ public static partial class GameDynamics
     /// </summary>
     public static void SortTiles(IReadOnlyList<Tiles> tiles, List<TileGroup> tileGroups, List<Tiles> remainingTiles)
     {
-        var arrangement = Sorter.SortSerial(GetTileDataList(tiles));
-        var pool = new List<Tiles>(tiles);
+        var arranged = ArrangedHand.Of(GetTileDataList(tiles));
+        var hand = new List<Tiles>(tiles);
         remainingTiles.Clear();
         tileGroups.Clear();
 
-        foreach (var set in arrangement.sets)
+        foreach (var positions in arranged.Groups)
         {
             var group = new TileGroup();
-            foreach (var entry in set)
-            {
-                var tile = TakeMatch(pool, entry);
-                if (tile != null)
-                    group.AddTileIntoGroup(tile);
-            }
-
-            if (group.TileList.Count == 0)
-                continue;
+            foreach (var position in positions)
+                group.AddTileIntoGroup(hand[position]);
             group.GetGroupType();
             tileGroups.Add(group);
         }
 
-        foreach (var entry in arrangement.remains)
-        {
-            var tile = TakeMatch(pool, entry);
-            if (tile != null && !remainingTiles.Contains(tile))
-                remainingTiles.Add(tile);
-        }
-
-        ListSorting.StableSort(tileGroups, (first, second) => second.TileList.Count.CompareTo(first.TileList.Count));
-        ListSorting.StableSort(remainingTiles, (first, second) => first.Value.CompareTo(second.Value));
-    }
-
-    /// <summary>A numbered entry matches an equal numbered tile, a joker entry the first joker tile.</summary>
-    private static Tiles? TakeMatch(List<Tiles> pool, Sorter.TileData entry)
-    {
-        var index = entry.isJoker
-            ? pool.FindIndex(tile => tile.IsJoker)
-            : pool.FindIndex(entry.isEqual);
-        if (index < 0)
-            return null;
-
-        var tile = pool[index];
-        pool.RemoveAt(index);
-        return tile;
+        foreach (var position in arranged.Loose)
+            remainingTiles.Add(hand[position]);
     }
 
     /// <summary>The colour slots of the run rows: Black, Red, Blue, Yellow.</summary>

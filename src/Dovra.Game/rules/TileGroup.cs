@@ -28,25 +28,41 @@ public partial class TileGroup
         if (_groupType != GroupType.None)
             return _groupType;
 
-        var numberedSeen = 0;
-        foreach (var tile in TileList)
+        _groupType = InferGroupType(GameDynamics.GetTileDataList(TileList), ref _color);
+        SetFirstValue();
+        return _groupType;
+    }
+
+    /// <summary>
+    /// The type the colours of a group's first two numbered tiles suggest: Sequential when they match, Repetitive
+    /// when not, None with fewer than two. The values are not checked.
+    /// </summary>
+    public static GroupType InferGroupType(IReadOnlyList<Sorter.TileData> tiles)
+    {
+        var color = TileColor.Red;
+        return InferGroupType(tiles, ref color);
+    }
+
+    /// <param name="color">Becomes the colour of the first numbered tile; left as it is when there is none.</param>
+    private static GroupType InferGroupType(IReadOnlyList<Sorter.TileData> tiles, ref TileColor color)
+    {
+        var numberedSeen = false;
+        foreach (var tile in tiles)
         {
-            if (tile.IsJoker)
+            if (tile.isJoker)
                 continue;
 
-            if (numberedSeen == 0)
+            if (!numberedSeen)
             {
-                _color = tile.Color;
-                numberedSeen = 1;
+                color = tile.Color;
+                numberedSeen = true;
                 continue;
             }
 
-            _groupType = tile.Color == _color ? GroupType.Sequential : GroupType.Repetitive;
-            break;
+            return tile.Color == color ? GroupType.Sequential : GroupType.Repetitive;
         }
 
-        SetFirstValue();
-        return _groupType;
+        return GroupType.None;
     }
 
     public void SetGroupType(GroupType groupType)

@@ -3,18 +3,20 @@ using Dovra.Engine;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Scenes;
 using Dovra.Game.Art;
+using Dovra.Game.Core;
 using Dovra.Game.UI;
 
 namespace Dovra.Game.Scenes;
 
 /// <summary>Scene 0: the title on the felt for a second.</summary>
-public sealed class SplashScene : IScene
+public sealed class SplashScene(LaunchSettings settings) : IScene
 {
     public void Build(GameHost host)
     {
         // Only the cloth is painted here; the rest of the art is still being made for the next scenes.
         var cloth = Sprite.Whole(TableFeltPainter.Paint(TableFeltPainter.Rooms[0]), 72);
-        SceneKit.AddPersistentServices(host);
+        // The run's informers wait for the painted art: the main menu creates them.
+        SceneKit.AddPersistentServices(host, settings.Services);
         SceneKit.AddCamera(host, 5, Palette.FeltDark);
         SceneKit.AddReferences(host);
         var canvas = SceneKit.AddCanvas(host, "Splash Canvas");

@@ -37,12 +37,9 @@ public sealed class ScaleUpDownAnimator : Component
         _running = null;
     }
 
-    /// <summary>Same as <see cref="PlayAnimation"/>; the name the chat bubble uses.</summary>
-    public void Play() => PlayAnimation();
-
     public void PlayAnimation()
     {
-        Transform.KillTweens();
+        Host.Tweens.KillTarget(GameObject);
         Transform.LocalScale = new Vector3(StartScale, StartScale, 1);
         if (!GameObject.ActiveSelf)
         {

@@ -1,4 +1,7 @@
+using System.Collections;
 using System.Numerics;
+using Dovra.Engine.Diagnostics;
+using Dovra.Engine.Physics;
 using Dovra.Engine.Scenes;
 using Dovra.Engine.Testing;
 using Dovra.Engine.Tests.UI;
@@ -40,6 +43,31 @@ public class RobustnessTests
         public void OnPointerExit(PointerEventData eventData) => Events.Add("exit");
     }
 
+    /// <summary>Records every hook it receives and throws in the one it is told to.</summary>
+    private sealed class HookRecorder : Component
+    {
+        public string? ThrowIn;
+        public List<string> Received { get; } = new();
+
+        protected override void Awake() => Receive(nameof(Awake));
+        protected override void OnEnable() => Receive(nameof(OnEnable));
+        protected override void Start() => Receive(nameof(Start));
+        protected override void Update() => Receive(nameof(Update));
+        protected override void LateUpdate() => Receive(nameof(LateUpdate));
+        protected override void OnDisable() => Receive(nameof(OnDisable));
+        protected override void OnDestroy() => Receive(nameof(OnDestroy));
+        protected override void OnApplicationPause(bool paused) => Receive(nameof(OnApplicationPause));
+        protected override void OnApplicationQuit() => Receive(nameof(OnApplicationQuit));
+        protected override void OnTriggerEnter2D(Collider2D other) => Receive(nameof(OnTriggerEnter2D));
+
+        private void Receive(string hook)
+        {
+            Received.Add(hook);
+            if (hook == ThrowIn)
+                throw new InvalidOperationException("boom");
+        }
+    }
+
     private sealed class Scene(Action<GameHost> build) : IScene
     {
         public void Build(GameHost host) => build(host);
@@ -54,6 +82,111 @@ public class RobustnessTests
         var escaped = Record.Exception(() => host.Step(1 / 60f));
         Assert.Null(escaped);
         Assert.Equal(1, good.Updates);
+    }
+
+    [Fact]
+    public void A_throwing_resize_listener_is_logged_and_the_listeners_after_it_still_hear_the_resize()
+    {
+        var sink = new RecordingLogSink();
+        using var host = new GameHost(new HostOptions { IsHeadless = true, LogSink = sink });
+        var heard = 0;
+        host.Screen.Resized += () => throw new InvalidOperationException("boom");
+        host.Screen.Resized += () => heard++;
+
+        var escaped = Record.Exception(() => host.Screen.Resize(800, 600));
+
+        Assert.Null(escaped);
+        Assert.Equal(1, heard);
+        Assert.Contains(sink.Lines, line => line.Level == LogLevel.Error && line.Message.Contains("a resize") && line.Message.Contains("boom"));
+    }
+
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    [InlineData("OnTriggerEnter2D")]
+    [InlineData("OnApplicationPause")]
+    [InlineData("OnDisable")]
+    [InlineData("OnApplicationQuit")]
+    [InlineData("OnDestroy")]
+    public void A_hook_that_throws_is_logged_by_name_and_the_component_after_it_still_gets_every_hook(string hook)
+    {
+        var log = new RecordingLogSink();
+        using var host = new GameHost(new HostOptions { IsHeadless = true, LogSink = log });
+        HookRecorder bad = null!, good = null!;
+        host.Construct(() =>
+        {
+            var gameObject = host.CreateObject("pair");
+            gameObject.AddComponent<BoxCollider2D>().IsTrigger = true;
+            bad = gameObject.AddComponent<HookRecorder>();
+            bad.ThrowIn = hook;
+            good = gameObject.AddComponent<HookRecorder>();
+            host.CreateObject("other").AddComponent<BoxCollider2D>();
+        });
+
+        var escaped = Record.Exception(() =>
+        {
+            host.Step(1 / 60f);
+            host.SetPaused(true);
+            bad.Enabled = false;
+            good.Enabled = false;
+            host.Quit();
+        });
+
+        Assert.Null(escaped);
+        string[] everyHook = ["Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnTriggerEnter2D", "OnApplicationPause", "OnDisable", "OnApplicationQuit", "OnDestroy"];
+        Assert.Equal(everyHook, good.Received);
+        Assert.Equal(everyHook, bad.Received);
+        var error = Assert.Single(log.Lines, line => line.Level == LogLevel.Error);
+        Assert.StartsWith($"{nameof(HookRecorder)} on pair failed in {hook}: System.InvalidOperationException: boom", error.Message);
+    }
+
+    [Theory]
+    [InlineData("a timed sequence")]
+    [InlineData("a delayed call")]
+    public void A_throwing_timed_callback_is_logged_and_the_same_callback_of_another_component_still_runs(string site)
+    {
+        var log = new RecordingLogSink();
+        using var host = new GameHost(new HostOptions { IsHeadless = true, LogSink = log });
+        var bad = host.CreateObject("bad").AddComponent<Counter>();
+        var good = host.CreateObject("good").AddComponent<Counter>();
+        var ran = 0;
+        if (site == "a timed sequence")
+        {
+            bad.StartCoroutine(ThrowAfterOneFrame());
+            good.StartCoroutine(CountAfterOneFrame(() => ran++));
+        }
+        else
+        {
+            bad.Invoke(() => throw new InvalidOperationException("boom"), 0.01f);
+            good.Invoke(() => ran++, 0.01f);
+        }
+
+        var escaped = Record.Exception(() =>
+        {
+            for (var i = 0; i < 3; i++)
+                host.Step(1 / 60f);
+        });
+
+        Assert.Null(escaped);
+        Assert.Equal(1, ran);
+        var error = Assert.Single(log.Lines, line => line.Level == LogLevel.Error);
+        Assert.StartsWith($"{nameof(Counter)} on bad failed in {site}: System.InvalidOperationException: boom", error.Message);
+        Assert.Equal(0, host.Coroutines.Count);
+    }
+
+    private static IEnumerator ThrowAfterOneFrame()
+    {
+        yield return null;
+        throw new InvalidOperationException("boom");
+    }
+
+    private static IEnumerator CountAfterOneFrame(Action count)
+    {
+        yield return null;
+        count();
     }
 
     [Fact]

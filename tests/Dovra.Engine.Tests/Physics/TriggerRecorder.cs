@@ -7,5 +7,5 @@ public sealed class TriggerRecorder : Component
 {
     public List<string> Entered { get; } = new();
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) => Entered.Add(other.Name);
+    protected override void OnTriggerEnter2D(Collider2D other) => Entered.Add(other.Name);
 }

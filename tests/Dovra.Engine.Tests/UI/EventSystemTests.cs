@@ -86,6 +86,31 @@ public class EventSystemTests
         Assert.Equal(["over", "popup"], hits);
     }
 
+    [Fact]
+    public void Of_two_canvases_with_the_same_order_the_one_enabled_last_is_drawn_on_top_and_takes_the_pointer()
+    {
+        using var scene = new UiScene();
+        var hits = new List<string>();
+        var first = scene.Button("First", OnButton, new(80, 40));
+        first.OnClick += () => hits.Add("first");
+        first.GetComponent<Image>()!.Color = new Color(1, 0, 0);
+        var other = scene.Host.CreateUiObject("Other").AddComponent<Canvas>();
+        var second = scene.Button("Second", OnButton, new(80, 40), other.Transform);
+        second.OnClick += () => hits.Add("second");
+        second.GetComponent<Image>()!.Color = new Color(0, 0, 1);
+
+        scene.Click(OnButton);
+        var drawnLastBefore = scene.Draw().Commands[^1].Tint;
+        scene.Canvas.Enabled = false;
+        scene.Canvas.Enabled = true;
+        scene.Click(OnButton);
+        var drawnLastAfter = scene.Draw().Commands[^1].Tint;
+
+        Assert.Equal(["second", "first"], hits);
+        Assert.True(drawnLastBefore.B > drawnLastBefore.R, "the second canvas was drawn on top");
+        Assert.True(drawnLastAfter.R > drawnLastAfter.B, "the re-enabled canvas is drawn on top");
+    }
+
     [Theory]
     [InlineData(90f, "under")]
     [InlineData(110f, "shaped")]

@@ -11,6 +11,7 @@ internal sealed class UiScene : IDisposable
     {
         Host = new GameHost(new HostOptions { IsHeadless = true, ScreenWidth = width, ScreenHeight = height, LogSink = Log });
         Canvas = Host.CreateUiObject("Canvas").AddComponent<Canvas>();
+        Renderer = new SceneRenderer(Host);
     }
 
     public RecordingLogSink Log { get; } = new();
@@ -18,6 +19,8 @@ internal sealed class UiScene : IDisposable
     public GameHost Host { get; }
 
     public Canvas Canvas { get; }
+
+    public SceneRenderer Renderer { get; }
 
     public RectTransform Root => Canvas.GameObject.RectTransform!;
 
@@ -76,10 +79,11 @@ internal sealed class UiScene : IDisposable
         Step();
     }
 
+    /// <summary>The frame as the window would draw it, in a list of its own.</summary>
     public DrawList Draw()
     {
         var list = new DrawList();
-        Host.Ui.Emit(list, ApproximateFontMetrics.Instance);
+        Renderer.Build(list);
         return list;
     }
 

@@ -20,13 +20,17 @@ internal static class Hands
         var used = new HashSet<int>();
         return Data(hand).Select(entry =>
         {
-            var id = entry.isJoker ? 105 : ((int)entry.Color * 13) + entry.TileValue;
-            while (!used.Add(id))
-                id += entry.isJoker ? 1 : 52;
+            var id = entry.isJoker
+                ? FirstFree(105, 106, _ => true)
+                : FirstFree(1, 104, id => GameDynamics.GetTileValueFromUniqueId(id) == entry.TileValue && GameDynamics.GetColorFromUniqueId(id) == entry.Color);
+            used.Add(id);
             var tile = new Tiles();
             tile.InitializeTile(id, entry.TileValue, entry.Color, entry.isJoker);
             return tile;
         }).ToList();
+
+        int FirstFree(int first, int last, Func<int, bool> fits) =>
+            Enumerable.Range(first, last - first + 1).First(id => !used.Contains(id) && fits(id));
     }
 
     public static string Write(IEnumerable<TileData> entries) => string.Join(" ", entries.Select(TileNotation.Format));

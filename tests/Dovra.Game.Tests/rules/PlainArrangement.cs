@@ -4,82 +4,85 @@ using static Dovra.Game.Rules.Sorter;
 namespace Dovra.Game.Tests.Rules;
 
 /// <summary>
-/// The arrangement read plainly, step by step, with stable LINQ sorts and fresh lists everywhere. Slow on purpose:
-/// it is the yardstick that the product's arrangement must match entry for entry.
+/// The arrangement read plainly from its wording, one step after another, with stable LINQ sorts, fresh lists and
+/// the plain group checks; it calls nothing of the product's arrangement. Slow on purpose: it is the yardstick that
+/// the product's arrangement must match entry for entry, so a fault in one shows as a difference.
 /// </summary>
 public static class PlainArrangement
 {
     private const int Runs = 0;
     private const int Sets = 1;
 
+    private static readonly TileColor[] ColoursInOrder = [TileColor.Red, TileColor.Yellow, TileColor.Blue, TileColor.Black];
+
     public static SortResult SortSerial(List<TileData> tiles)
     {
-        var result = SortSerialBase(tiles, 3, false);
-        var loose = result.remains.Where(entry => !entry.isJoker).ToList();
-        var okeys = result.remains.Where(entry => entry.isJoker).ToList();
-        if (okeys.Count == 0)
-            return result;
+        var r = SortSerialBase(tiles, 3, useOkey: false);
 
-        if (UseOkeyForList(loose, okeys, 3) && okeys.Count > 0)
+        var loose = r.remains.Where(entry => !entry.isJoker).ToList();
+        var okeys = r.remains.Where(entry => entry.isJoker).ToList();
+        if (okeys.Count == 0)
+            return r;
+
+        var valued = UseOkeyForList(loose, okeys, 3);
+        if (valued && okeys.Count > 0)
             UseOkeyForList(loose, okeys, 3);
 
-        var withJokers = SortSerialBase(loose, 3, true);
-        result.sets.AddRange(withJokers.sets);
-        result.remains = withJokers.remains;
+        var s = SortSerialBase(loose, 3, useOkey: true);
+        r.sets.AddRange(s.sets);
+        r.remains = s.remains;
         if (okeys.Count == 0)
-            return result;
+            return r;
 
-        UseOkeyForSerialSets(result.sets, okeys);
-        result.remains.AddRange(okeys);
-        return result;
+        UseOkeyForSerialSets(r.sets, okeys);
+        r.remains.AddRange(okeys);
+        return r;
     }
 
+    /// <summary>Runs then sets, against sets then runs; the second only when it is worth strictly more.</summary>
     public static SortResult SortSerialBase(List<TileData> tiles, int minimumSetSize, bool useOkey)
     {
-        var runs = SortSeq(tiles, minimumSetSize, useOkey);
-        var thenSets = SortRep(runs.remains, minimumSetSize, useOkey);
-        var runsFirst = new SortResult(minimumSetSize) { sets = runs.sets.Concat(thenSets.sets).ToList(), remains = thenSets.remains };
-
-        var sets = SortRep(tiles, minimumSetSize, useOkey);
-        var thenRuns = SortSeq(sets.remains, minimumSetSize, useOkey);
-        var setsFirst = new SortResult(minimumSetSize) { sets = sets.sets.Concat(thenRuns.sets).ToList(), remains = thenRuns.remains };
-
-        return runsFirst.valueOfSetsWithKnownOkey() < setsFirst.valueOfSetsWithKnownOkey() ? setsFirst : runsFirst;
+        var runsFirst = Then(TwoPasses(tiles, minimumSetSize, Runs, useOkey), first => TwoPasses(first.remains, minimumSetSize, Sets, useOkey));
+        var setsFirst = Then(TwoPasses(tiles, minimumSetSize, Sets, useOkey), first => TwoPasses(first.remains, minimumSetSize, Runs, useOkey));
+        return Worth(runsFirst) < Worth(setsFirst) ? setsFirst : runsFirst;
     }
 
+    /// <summary>
+    /// Tries a placeholder joker as every tile, 13 down to 1 and Red to Black, beside the loose entries; the first
+    /// trial worth strictly more than any before it gives the first joker of <paramref name="okeys"/> its value.
+    /// </summary>
     public static bool UseOkeyForList(List<TileData> remains, List<TileData> okeys, int minimumSetSize)
     {
-        var trial = new TileData();
-        var best = 0;
-        var bestValue = 0;
-        var bestColor = TileColor.Red;
-        for (var value = 13; value >= 1; value--)
+        var trial = new TileData(0, TileColor.Red, true);
+        var bestWorth = 0;
+        (int Value, TileColor Color)? best = null;
+        for (var n = 13; n >= 1; n--)
         {
-            foreach (var color in new[] { TileColor.Red, TileColor.Yellow, TileColor.Blue, TileColor.Black })
+            foreach (var colour in ColoursInOrder)
             {
-                trial.TileValue = value;
-                trial.Color = color;
-                var worth = SortSerialBase(remains.Append(trial).ToList(), minimumSetSize, true).valueOfSetsWithKnownOkey();
-                if (worth > best)
+                trial.TileValue = n;
+                trial.Color = colour;
+                var worth = Worth(SortSerialBase([.. remains, trial], minimumSetSize, useOkey: true));
+                if (worth > bestWorth)
                 {
-                    best = worth;
-                    bestValue = value;
-                    bestColor = color;
+                    bestWorth = worth;
+                    best = (n, colour);
                 }
             }
         }
 
-        if (best == 0)
+        if (best is not { } chosen || okeys.Count == 0)
             return false;
 
         var joker = okeys[0];
         okeys.RemoveAt(0);
-        joker.TileValue = bestValue;
-        joker.Color = bestColor;
+        joker.TileValue = chosen.Value;
+        joker.Color = chosen.Color;
         remains.Add(joker);
         return true;
     }
 
+    /// <summary>Each group in turn tries the next joker at its end, then at its front; a joker that fits stays.</summary>
     public static bool UseOkeyForSerialSets(List<List<TileData>> sets, List<TileData> okeys)
     {
         foreach (var group in sets)
@@ -89,17 +92,17 @@ public static class PlainArrangement
 
             var joker = okeys[0];
             group.Add(joker);
-            if (isValidSequentialSet(group) || isValidRepetitiveSet(group))
+            if (PlainGroupRules.IsRun(group) || PlainGroupRules.IsSet(group))
             {
-                okeys.RemoveAt(0);
+                okeys.Remove(joker);
                 continue;
             }
 
             group.RemoveAt(group.Count - 1);
             group.Insert(0, joker);
-            if (isValidRepetitiveSet(group) || isValidSequentialSet(group))
+            if (PlainGroupRules.IsSet(group) || PlainGroupRules.IsRun(group))
             {
-                okeys.RemoveAt(0);
+                okeys.Remove(joker);
                 continue;
             }
 
@@ -109,72 +112,71 @@ public static class PlainArrangement
         return okeys.Count == 0;
     }
 
-    private static SortResult SortSeq(List<TileData> tiles, int minimumSetSize, bool useOkey) =>
-        TwoPasses(tiles, minimumSetSize, Runs, useOkey);
+    /// <summary>One pass of a kind over the tiles, then one more over what it left.</summary>
+    private static SortResult TwoPasses(List<TileData> tiles, int minimumSetSize, int seqOrRep, bool useOkey) =>
+        Then(OnePass(tiles, minimumSetSize, seqOrRep, useOkey), first => OnePass(first.remains, minimumSetSize, seqOrRep, useOkey));
 
-    private static SortResult SortRep(List<TileData> tiles, int minimumSetSize, bool useOkey) =>
-        TwoPasses(tiles, minimumSetSize, Sets, useOkey);
-
-    private static SortResult TwoPasses(List<TileData> tiles, int minimumSetSize, int seqOrRep, bool useOkey)
+    /// <summary>The first result's groups followed by those of the next, and the next one's remains.</summary>
+    private static SortResult Then(SortResult first, Func<SortResult, SortResult> next)
     {
-        var first = SortSeqRepBase(tiles, minimumSetSize, seqOrRep, useOkey);
-        var second = SortSeqRepBase(first.remains, minimumSetSize, seqOrRep, useOkey);
-        return new SortResult(minimumSetSize) { sets = first.sets.Concat(second.sets).ToList(), remains = second.remains };
+        var second = next(first);
+        return new SortResult(first.minSetSize) { sets = [.. first.sets, .. second.sets], remains = second.remains };
     }
 
-    public static SortResult SortSeqRepBase(List<TileData> tiles, int minimumSetSize, int seqOrRep, bool useOkey)
+    private static SortResult OnePass(List<TileData> tiles, int minimumSetSize, int seqOrRep, bool useOkey)
     {
-        var leftovers = tiles.ToList();
-        var candidates = tiles.Where(entry => !entry.isJoker || useOkey)
-            .OrderBy(entry => (int)entry.Color)
+        var leftovers = new List<TileData>(tiles);
+
+        // One entry of each distinct tile: of equal neighbours in colour-then-descending order, the earlier goes.
+        var sorted = tiles.Where(entry => !entry.isJoker || useOkey)
+            .OrderBy(entry => entry.Color)
             .ThenByDescending(entry => entry.TileValue)
             .ToList();
-
-        var marked = new bool[candidates.Count];
-        for (var i = 0; i + 1 < candidates.Count; i++)
-        {
-            if (candidates[i].isEqual(candidates[i + 1]))
-                marked[i] = true;
-        }
-
-        candidates = candidates.Where((_, i) => !marked[i]).ToList();
+        var candidates = sorted.Where((entry, i) => !(i + 1 < sorted.Count && SameTile(entry, sorted[i + 1]))).ToList();
         if (seqOrRep == Sets)
-            candidates = candidates.OrderByDescending(entry => entry.TileValue).ThenBy(entry => (int)entry.Color).ToList();
-
-        var chunks = new List<List<TileData>>();
-        if (candidates.Count >= 2)
-        {
-            var chunk = new List<TileData> { candidates[0] };
-            for (var i = 1; i < candidates.Count; i++)
-            {
-                var previous = candidates[i - 1];
-                var next = candidates[i];
-                var together = seqOrRep == Runs
-                    ? previous.Color == next.Color && previous.TileValue == next.TileValue + 1
-                    : previous.TileValue == next.TileValue;
-                if (!together)
-                {
-                    chunks.Add(chunk);
-                    chunk = [];
-                }
-
-                chunk.Add(next);
-            }
-
-            chunks.Add(chunk);
-        }
+            candidates = candidates.OrderByDescending(entry => entry.TileValue).ThenBy(entry => entry.Color).ToList();
 
         var result = new SortResult(minimumSetSize);
-        foreach (var chunk in chunks.Where(chunk => chunk.Count >= minimumSetSize))
+        foreach (var chunk in Chunks(candidates, seqOrRep).Where(chunk => chunk.Count >= minimumSetSize))
         {
-            if (seqOrRep == Runs)
-                chunk.Reverse();
-            result.sets.Add(chunk);
-            foreach (var entry in chunk)
-                leftovers.Remove(entry);
+            var group = seqOrRep == Runs ? Enumerable.Reverse(chunk).ToList() : chunk;
+            result.sets.Add(group);
+            foreach (var entry in group)
+                leftovers.RemoveAt(leftovers.FindIndex(left => ReferenceEquals(left, entry)));
         }
 
         result.remains = leftovers.OrderBy(entry => entry.TileValue).ToList();
         return result;
     }
+
+    /// <summary>Neighbours stay together: in a run one value lower in the same colour, in a set the same value.</summary>
+    private static List<List<TileData>> Chunks(List<TileData> candidates, int seqOrRep)
+    {
+        var chunks = new List<List<TileData>>();
+        if (candidates.Count < 2)
+            return chunks;
+
+        var current = new List<TileData> { candidates[0] };
+        foreach (var (previous, next) in candidates.Zip(candidates.Skip(1)))
+        {
+            var together = seqOrRep == Runs
+                ? previous.Color == next.Color && previous.TileValue == next.TileValue + 1
+                : previous.TileValue == next.TileValue;
+            if (!together)
+            {
+                chunks.Add(current);
+                current = [];
+            }
+
+            current.Add(next);
+        }
+
+        chunks.Add(current);
+        return chunks;
+    }
+
+    private static bool SameTile(TileData first, TileData second) =>
+        first.TileValue == second.TileValue && first.Color == second.Color && first.isJoker == second.isJoker;
+
+    private static int Worth(SortResult result) => result.sets.Sum(set => set.Sum(entry => entry.TileValue));
 }

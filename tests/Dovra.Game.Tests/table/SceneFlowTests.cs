@@ -1,3 +1,4 @@
+using Dovra.Engine.UI;
 using Dovra.Game.Core;
 using Dovra.Game.Profile;
 using Dovra.Game.UI;
@@ -29,5 +30,15 @@ public class SceneFlowTests
         Assert.True(table.Input.canGetInput);
         Assert.NotEqual(firstTiles.Select(t => t.Id), table.Main.GameTiles.Select(t => t.Id));
         table.AssertAllTilesAccounted();
+    }
+
+    [Fact]
+    public void The_table_shows_the_pot_after_the_gold_coin()
+    {
+        using var table = new TableFixture();
+        var pot = table.Harness.Find("Pot Text").GetComponent<UIText>()!;
+
+        Assert.Equal("<sprite=0> 400", pot.Text);
+        Assert.NotNull(pot.Style.InlineSprite);
     }
 }
