@@ -56,6 +56,17 @@ public class PlaySolverTests
     }
 
     [Fact]
+    public void A_first_meld_is_scored_as_the_turn_end_check_scores_it()
+    {
+        for (var i = 0; i < 500; i++)
+        {
+            var hand = RandomPositions.Make(i, firstMeldDone: false, maxGroups: 0, maxRack: 12).Rack;
+            Assert.True(Positions.GameFirstMeldScore(hand) == FirstMeldScore.Of(hand), Hands.Write(hand));
+            Assert.All(hand, tile => Assert.True(!tile.isJoker || tile.TileValue == -1, "the count changed a joker of the hand"));
+        }
+    }
+
+    [Fact]
     public void With_16_sets_on_the_table_a_new_set_needs_sets_turned_into_runs()
     {
         var sets = string.Join(" | ", Enumerable.Range(1, 8).SelectMany(v => new[] { $"R{v} Y{v} B{v}", $"R{v} Y{v} K{v}" }));
