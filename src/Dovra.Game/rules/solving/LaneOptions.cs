@@ -111,8 +111,9 @@ internal sealed class LaneOptions
                         continue;
 
                     var laid = used - onTable;
+                    // Of two alike rows the upper one takes the run, so that new runs fill a colour from the top.
                     var newPair = (next0 << 3) | next1;
-                    var swapped = alike && next0 > next1;
+                    var swapped = alike && next0 < next1;
                     if (swapped)
                         newPair = (next1 << 3) | next0;
                     Add(new LaneOption
