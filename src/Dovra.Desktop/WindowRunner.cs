@@ -1,5 +1,6 @@
 using Dovra.Engine;
 using Dovra.Engine.Diagnostics;
+using Dovra.Engine.Platform;
 using Dovra.Engine.Raylib;
 using Dovra.Engine.Raylib.Audio;
 using Dovra.Game.Art;
@@ -15,12 +16,23 @@ public static class WindowRunner
     {
         // One log for the window, which opens first, and the host.
         var log = new Log(null);
+        var dataFolder = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : AppInfo.DefaultDataDirectory();
+        var windowSettings = WindowSettings.Load(dataFolder, log);
         // Painted while the window opens, which takes longer.
         var icons = Task.Run(() => IconPainter.Paint(32, 48, 64, 128));
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(new WindowOptions { Title = "Dovra", Width = 1280, Height = 720, TargetFps = 60, AudioDeviceFactory = () => new RaylibAudioDevice(), Log = log });
+            window = new RaylibWindow(new WindowOptions
+            {
+                Title = "Dovra",
+                Placement = windowSettings.ToPlacement(),
+                MinWidth = 960,
+                MinHeight = 540,
+                TargetFps = 60,
+                AudioDeviceFactory = () => new RaylibAudioDevice(),
+                Log = log,
+            });
         }
         catch (InvalidOperationException exception)
         {
@@ -35,6 +47,7 @@ public static class WindowRunner
             GameScenes.Register(host, settings);
             host.Scenes.LoadSceneNow((int)SceneName.Splash);
             window.Run(host, options.Frames, options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null);
+            windowSettings.WithPlacement(window.Placement).Save(dataFolder, log);
         }
 
         return 0;

@@ -28,6 +28,7 @@ public sealed class RaylibWindow : IDisposable
     private readonly FontSet _fonts;
     private readonly DrawListRenderer _renderer;
     private readonly InputFeeder _input = new();
+    private readonly PlacementTracker _placement;
     private Log _log;
     private bool _hadFocus;
     private bool _closed;
@@ -42,7 +43,9 @@ public sealed class RaylibWindow : IDisposable
         RaylibTraceLog.RouteTo(_log);
         var flags = (Options.Resizable ? ConfigFlags.ResizableWindow : 0) | (Options.Antialiasing ? ConfigFlags.Msaa4xHint : 0);
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
+        var width = Math.Max(Options.MinWidth, Options.Placement?.Width ?? Options.Width);
+        var height = Math.Max(Options.MinHeight, Options.Placement?.Height ?? Options.Height);
+        Raylib_cs.Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), Options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             _closed = true;
@@ -51,7 +54,9 @@ public sealed class RaylibWindow : IDisposable
         }
 
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+        Raylib_cs.Raylib.SetWindowMinSize(Math.Max(1, Options.MinWidth), Math.Max(1, Options.MinHeight));
+        _placement = new PlacementTracker(new WindowPlacement(width, height));
+        _placement.Restore(Options.Placement);
         Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, Options.TargetFps));
 
         try
@@ -72,6 +77,9 @@ public sealed class RaylibWindow : IDisposable
     }
 
     public WindowOptions Options { get; }
+
+    /// <summary>The window's size, place and state, as the player left them; read it after <see cref="Run"/> to open the same way next time.</summary>
+    public WindowPlacement Placement => _placement.Current;
 
     /// <summary>Text measurement with the window's font; hand it to the host so layout matches the drawing.</summary>
     public IFontMetrics Metrics { get; }
@@ -99,6 +107,7 @@ public sealed class RaylibWindow : IDisposable
         var quitRequested = false;
         void OnQuitRequested() => quitRequested = true;
         host.QuitRequested += OnQuitRequested;
+        host.Input.ClipboardReader = InputFeeder.ReadClipboard;
         host.Screen.BringToFrontHandler = BringToFront;
         var frames = 0;
         try
@@ -112,6 +121,7 @@ public sealed class RaylibWindow : IDisposable
                 FollowFocus(host);
                 if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
                     Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                _placement.Observe();
 
                 host.Update(Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0, MaxFrameSeconds));
                 var list = scene.Build();

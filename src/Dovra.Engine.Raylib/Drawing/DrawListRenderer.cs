@@ -18,6 +18,7 @@ internal sealed unsafe class DrawListRenderer(FontSet fonts, IFontMetrics metric
 
     private readonly TextureCache _textures = new();
     private readonly DrawBatchPlanner _planner = new();
+    private readonly MixedTextDrawer _mixed = new(fonts.Fallback);
     private byte[] _utf8 = new byte[256];
     private long _frame;
 
@@ -87,6 +88,11 @@ internal sealed unsafe class DrawListRenderer(FontSet fonts, IFontMetrics metric
 
         var face = fonts.Pick(command.Bold, command.Italic);
         var text = command.Text.AsSpan(command.TextStart, command.TextLength);
+        if (!GlyphFallback.IsPlain(face, text))
+        {
+            _mixed.Draw(face, text, command);
+            return;
+        }
         var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (_utf8.Length < needed)
             _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];

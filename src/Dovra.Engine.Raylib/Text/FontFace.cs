@@ -21,20 +21,10 @@ internal sealed unsafe class FontFace : IDisposable
         SizeFactor = sizeFactor;
         _ownsGlyphs = ownsGlyphs;
         PremultiplyAtlas();
+        SpaceWidths.Apply(font.Glyphs, font.GlyphCount);
 
-        var highest = 0;
-        for (var i = 0; i < font.GlyphCount; i++)
-            highest = Math.Max(highest, font.Glyphs[i].Value);
-        _advances = new float[highest + 1];
-        Array.Fill(_advances, -1);
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            var glyph = font.Glyphs[i];
-            if (glyph.Value >= 0)
-                _advances[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
-        }
-
-        _fallbackAdvance = '?' < _advances.Length && _advances['?'] >= 0 ? _advances['?'] : font.BaseSize / 2f;
+        _advances = GlyphAdvances.Build(font.Glyphs, font.Recs, font.GlyphCount);
+        _fallbackAdvance = GlyphAdvances.Fallback(_advances, font.BaseSize);
     }
 
     public string Name { get; }
@@ -44,16 +34,20 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Raster size over em size: drawing at size × this makes the em as large as the size asked for.</summary>
     public float SizeFactor { get; }
 
+    /// <summary>How far below the top of a line its baseline lies, per pixel of font size.</summary>
+    public float AscentPerEm { get; private init; } = 0.8f;
+
     /// <summary>False only if the atlas could not be copied; such a face must be drawn with straight alpha.</summary>
     public bool IsPremultiplied { get; private set; }
 
-    public static FontFace? FromData(string name, byte[] data, int baseSize)
+    /// <summary>A face of the font file <paramref name="data"/> baked with <paramref name="codepoints"/>, by default the five languages' letters.</summary>
+    public static FontFace? FromData(string name, byte[] data, int baseSize, int[]? codepoints = null)
     {
         var sizeFactor = TrueTypeHeader.LineHeightPerEm(data);
         if (sizeFactor == null)
             return null;
 
-        var codepoints = FontCharacters.Codepoints;
+        codepoints ??= FontCharacters.Codepoints;
         var font = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", data, baseSize, codepoints, codepoints.Length);
         if (!Raylib_cs.Raylib.IsFontValid(font) || font.Texture.Id == 0)
         {
@@ -62,7 +56,7 @@ internal sealed unsafe class FontFace : IDisposable
             return null;
         }
 
-        return new FontFace(name, font, sizeFactor.Value, ownsGlyphs: true);
+        return new FontFace(name, font, sizeFactor.Value, ownsGlyphs: true) { AscentPerEm = TrueTypeHeader.AscentPerEm(data) ?? 0.8f };
     }
 
     /// <summary>The library's own small bitmap font, the last resort.</summary>
@@ -70,6 +64,12 @@ internal sealed unsafe class FontFace : IDisposable
 
     /// <summary>The raster size to draw at for a font size in pixels.</summary>
     public float RasterSize(float fontSize) => fontSize * SizeFactor;
+
+    /// <summary>Whether the atlas holds a glyph for <paramref name="codepoint"/>.</summary>
+    public bool IsBaked(int codepoint) => codepoint >= 0 && codepoint < _advances.Length && _advances[codepoint] >= 0;
+
+    /// <summary>The advance of a baked character at <paramref name="fontSize"/> pixels.</summary>
+    public float Advance(int codepoint, float fontSize) => (IsBaked(codepoint) ? _advances[codepoint] : _fallbackAdvance) * RasterSize(fontSize) / _font.BaseSize;
 
     public float Measure(ReadOnlySpan<char> text, float fontSize)
     {

@@ -4,7 +4,8 @@ namespace Dovra.Engine.Raylib.Text;
 
 /// <summary>
 /// The regular, bold and italic faces: the shipped Roboto, else DejaVu found through fontconfig, else the
-/// library's built-in font. A missing bold or italic face falls back to the regular one.
+/// library's built-in font. A missing bold or italic face falls back to the regular one; letters outside their
+/// atlases come through <see cref="Fallback"/>.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -14,12 +15,16 @@ internal sealed class FontSet : IDisposable
     private FontFace? _italic;
 
     // Italic text is rare, so its face is rasterised on first use instead of delaying the first frame.
-    private FontSet(FontFace regular, FontFace bold, Func<FontFace?> loadItalic)
+    private FontSet(FontFace regular, FontFace bold, Func<FontFace?> loadItalic, GlyphFallback fallback)
     {
         Regular = regular;
         Bold = bold;
         _loadItalic = loadItalic;
+        Fallback = fallback;
     }
+
+    /// <summary>Where letters outside the faces' atlases come from.</summary>
+    public GlyphFallback Fallback { get; }
 
     public FontFace Regular { get; }
 
@@ -29,26 +34,46 @@ internal sealed class FontSet : IDisposable
 
     public static FontSet Load(int baseSize, Log log)
     {
-        var regular = FromResource("Roboto-Regular.ttf", baseSize);
+        var regularFile = ReadResource("Roboto-Regular.ttf");
+        var boldFile = ReadResource("Roboto-Bold.ttf");
+        var regular = FromFile(regularFile, baseSize);
         if (regular != null)
-            return new FontSet(regular, FromResource("Roboto-Bold.ttf", baseSize) ?? regular, () => FromResource("Roboto-Italic.ttf", baseSize));
+        {
+            var fallback = new GlyphFallback(log, baseSize, regularFile, boldFile);
+            return new FontSet(regular, FromFile(boldFile, baseSize) ?? regular, () => FromResource("Roboto-Italic.ttf", baseSize), fallback);
+        }
 
-        regular = FromSystem("DejaVuSans", baseSize);
+        regularFile = ReadSystem("DejaVuSans");
+        regular = FromFile(regularFile, baseSize);
         if (regular != null)
         {
             log.Warning($"The shipped font could not be loaded; using {regular.Name}.", LOG_CATEGORY);
-            return new FontSet(regular, FromSystem("DejaVuSans:bold", baseSize) ?? regular, () => FromSystem("DejaVuSans:italic", baseSize));
+            boldFile = ReadSystem("DejaVuSans:bold");
+            var fallback = new GlyphFallback(log, baseSize, regularFile, boldFile);
+            return new FontSet(regular, FromFile(boldFile, baseSize) ?? regular, () => FromSystem("DejaVuSans:italic", baseSize), fallback);
         }
 
         log.Warning("No scalable font could be loaded; using the built-in bitmap font.", LOG_CATEGORY);
         var builtIn = FontFace.BuiltIn();
-        return new FontSet(builtIn, builtIn, () => builtIn);
+        return new FontSet(builtIn, builtIn, () => builtIn, new GlyphFallback(log, baseSize, null, null));
+    }
+
+    /// <summary>The width of <paramref name="text"/>, letters borrowed from other fonts included.</summary>
+    public float Measure(ReadOnlySpan<char> text, float fontSize, bool bold)
+    {
+        var face = Pick(bold, italic: false);
+        if (GlyphFallback.IsPlain(face, text))
+            return face.Measure(text, fontSize);
+
+        Fallback.Prepare(face, text, bold);
+        return Fallback.Measure(face, text, fontSize, bold);
     }
 
     public FontFace Pick(bool bold, bool italic) => bold ? Bold : italic ? Italic : Regular;
 
     public void Dispose()
     {
+        Fallback.Dispose();
         Regular.Dispose();
         if (Bold != Regular)
             Bold.Dispose();
@@ -56,7 +81,14 @@ internal sealed class FontSet : IDisposable
             _italic.Dispose();
     }
 
-    private static FontFace? FromResource(string name, int baseSize)
+    private static FontFace? FromResource(string name, int baseSize) => FromFile(ReadResource(name), baseSize);
+
+    private static FontFace? FromSystem(string pattern, int baseSize) => FromFile(ReadSystem(pattern), baseSize);
+
+    private static FontFace? FromFile((string Name, byte[] Data)? file, int baseSize) =>
+        file is { } found ? FontFace.FromData(found.Name, found.Data, baseSize) : null;
+
+    private static (string Name, byte[] Data)? ReadResource(string name)
     {
         using var stream = typeof(FontSet).Assembly.GetManifestResourceStream(name);
         if (stream == null)
@@ -64,10 +96,10 @@ internal sealed class FontSet : IDisposable
 
         var data = new byte[stream.Length];
         stream.ReadExactly(data);
-        return FontFace.FromData(name, data, baseSize);
+        return (name, data);
     }
 
-    private static FontFace? FromSystem(string pattern, int baseSize)
+    private static (string Name, byte[] Data)? ReadSystem(string pattern)
     {
         var path = SystemFontLocator.Find(pattern);
         if (path == null)
@@ -75,7 +107,7 @@ internal sealed class FontSet : IDisposable
 
         try
         {
-            return FontFace.FromData(path, File.ReadAllBytes(path), baseSize);
+            return (path, File.ReadAllBytes(path));
         }
         catch (IOException)
         {

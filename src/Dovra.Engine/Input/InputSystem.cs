@@ -51,6 +51,12 @@ public sealed class InputSystem
 
     public bool IsKeyPressed(Key key) => _pressed.Contains(key);
 
+    /// <summary>Marks this frame's press of <paramref name="key"/> as handled, so that later readers in the frame do not act on it again.</summary>
+    public void UseKeyPress(Key key) => _pressed.Remove(key);
+
+    /// <summary>Reads the system clipboard's text, or null when there is none; the backend sets it, a test may.</summary>
+    public Func<string?> ClipboardReader { get; set; } = static () => null;
+
     public void SetPointer(Vector2 screenPosition, bool isDown)
     {
         _rawPointer = screenPosition;

@@ -18,4 +18,8 @@ public enum Key
     Space,
     F11,
     F12,
+
+    /// <summary>Either Control key.</summary>
+    Control,
+    V,
 }

@@ -1,19 +1,14 @@
 using Dovra.Engine;
-using Dovra.Engine.UI;
 using Dovra.Game.Core;
 using Dovra.Game.Profile;
+using Dovra.Game.UI;
 
 namespace Dovra.Game.Audio;
 
 /// <summary>The interface's sound switch: shows the player's sound setting and changes it.</summary>
 public sealed class SoundButtonHelper : Component
 {
-    public Toggle? SoundButton { get; set; }
-
-    /// <summary>Shown while sound is on and off; the toggle's own pictures when none are given.</summary>
-    public GameObject? OnIcon { get; set; }
-
-    public GameObject? OffIcon { get; set; }
+    public CustomToggle? SoundButton { get; set; }
 
     /// <summary>The scene's sound, switched on and off with the setting; scene data.</summary>
     public SoundController Sound { get; set; } = null!;
@@ -21,18 +16,7 @@ public sealed class SoundButtonHelper : Component
     protected override void Start()
     {
         this.Require(Sound, nameof(SoundController));
-        if (SoundButton == null)
-            return;
-
-        SoundButton.SetIsOnWithoutNotify(DataManager.Inst?.PlayerData.Settings.Sound ?? true);
-        SoundButton.OnValueChanged += OnPressedSoundButton;
-        RefreshIcons();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (SoundButton != null)
-            SoundButton.OnValueChanged -= OnPressedSoundButton;
+        this.Require(SoundButton, nameof(CustomToggle)).InitializeToggle(DataManager.Inst?.PlayerData.Settings.Sound ?? true, OnPressedSoundButton);
     }
 
     public void OnPressedSoundButton(bool sound)
@@ -44,14 +28,5 @@ public sealed class SoundButtonHelper : Component
         controller.SetSoundEnabled(sound);
         if (sound)
             controller.PlayGeneralSound(SoundController.SoundClip.Click);
-
-        RefreshIcons();
-    }
-
-    private void RefreshIcons()
-    {
-        var isOn = SoundButton?.IsOn ?? true;
-        OnIcon?.SetActive(isOn);
-        OffIcon?.SetActive(!isOn);
     }
 }

@@ -82,9 +82,9 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var reorderPlace = SceneKit.AddAnchor(host, "Reorder Place", TableLayout.ReorderButton, gameButtons.Transform);
         var endTurn = SceneKit.AddWorldButton(host, art.ButtonPrimary, canvas.Transform, "End Turn Button", "Game_Button_EndTurn", endTurnPlace, Vector2.Zero, new Vector2(164, 56));
         endTurn.OnClick += player.OnPlayerTurnEndAttempted;
-        var reorder = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Reorder Button", "Game_Button_Reorder", reorderPlace, Vector2.Zero, new Vector2(78, 44));
+        var reorder = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Reorder Button", "Game_Button_Reorder", reorderPlace, Vector2.Zero, TableLayout.SmallButtonSize);
         var undoPlace = SceneKit.AddAnchor(host, "Undo Place", TableLayout.UndoButton, gameButtons.Transform);
-        var undo = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Undo Button", "Game_Button_Undo", undoPlace, Vector2.Zero, new Vector2(78, 44));
+        var undo = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Undo Button", "Game_Button_Undo", undoPlace, Vector2.Zero, TableLayout.SmallButtonSize);
         undo.OnClick += meld.OnUndoPressed;
         var autoMeldPlace = SceneKit.AddAnchor(host, "Auto Meld Place", TableLayout.AutoMeldButton, gameButtons.Transform);
         var autoMeld = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Auto Meld Button", "Game_Button_AutoMeld", autoMeldPlace, Vector2.Zero, new Vector2(164, 42));
@@ -102,7 +102,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var main = refs.MainController = host.CreateObject("Main Controller").AddComponent<MainController>();
         var tester = refs.TestController = host.CreateObject("Test Controller").AddComponent<TestController>();
 
-        SceneKit.AddLeaveButton(host, art, canvas.Transform);
+        var leave = SceneKit.AddLeaveButton(host, art, canvas.Transform);
         var messages = refs.MessageCont = BuildBanner(host, art, canvas.Transform);
         var roundEnd = refs.RoundEndCont = BuildRoundOver(host, art, canvas.Transform, input, sound);
 
@@ -130,6 +130,9 @@ public sealed class GameScene(LaunchSettings settings) : IScene
             bots[k].Configure(k + 1, panels[k + 1], pile, main);
         main.Configure(tilePrefab, tileParent.Transform, Settings.Shuffle, player, bots, pile, themes, avatars, roundEnd, optionalTester: tester);
         TableExtrasBuilder.Build(host, art, canvas.Transform, rightPanel.Transform, refs);
+
+        // Esc with nothing open does what the leave control does.
+        host.CreateObject("Escape").AddComponent<EscapeHandler>().Configure(leave.Click);
     }
 
     private static MeldAreaController BuildMeldTable(GameHost host, GameArt art, int slotLayer, int areaLayer, out MeldRow[] rows, out GameObject blocker)
@@ -249,7 +252,6 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var area = host.CreateUiObject("Banner Area", canvas).RectTransform!;
         area.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(660, 0));
         var banner = SceneKit.AddImage(area, "Banner", Color.White, art.Banner);
-        banner.RaycastTarget = false;
         var rect = SceneKit.Rect(banner);
         rect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, GameMessageController.HIDDEN_Y), new Vector2(640, 72));
         var text = SceneKit.AddText(banner.Transform, "Banner Text", string.Empty, 24, Palette.Ivory);

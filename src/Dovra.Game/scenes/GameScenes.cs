@@ -21,7 +21,7 @@ public static class GameScenes
         layers.SetName(10, Constants.COLLISION_LAYER_AREA);
 
         // Pictures and sounds are plain data: they are made on a worker while the splash shows.
-        _ = Task.Run(static () => (GameArt.Shared, GameSounds.Shared, TableExtrasArt.Shared, FoodSounds.Shared));
+        _ = Task.Run(static () => (GameArt.Shared, GameSounds.Shared, TableExtrasArt.Shared, FoodSounds.Shared, MenuArt.Shared));
 
         DovraDebug.Initialize(host);
 

@@ -29,7 +29,7 @@ public class CollaboratorTests
         { nameof(Tiles), nameof(TableControllers) },
         { nameof(ThemeController), nameof(ThemePack) },
         { nameof(PlayerProfile), nameof(SoundController) },
-        { nameof(MainMenuController), nameof(SoundController) },
+        { nameof(MainMenuController), "home screen" },
         { nameof(SoundButtonHelper), nameof(SoundController) },
     };
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dovra.Engine;
+using Dovra.Engine.Rendering;
 using Dovra.Engine.Testing;
 using Dovra.Engine.UI;
 using Dovra.Game.Core;
@@ -20,10 +21,13 @@ namespace Dovra.Game.Tests.Table;
 /// </summary>
 public sealed class TableFixture : IDisposable
 {
+    /// <summary>The bet every fixture's game is started with.</summary>
+    public const int BET = 100;
+
     private readonly string _dataDirectory = Directory.CreateTempSubdirectory("dovra-table-").FullName;
     private readonly HashSet<Tiles> _taken = new();
 
-    public TableFixture(int seed = 7, int roundStartPlayer = 0, int width = 1280, int height = 720)
+    public TableFixture(int seed = 7, int roundStartPlayer = 0, int width = 1280, int height = 720, string language = "en-US", IFontMetrics? metrics = null)
     {
         Harness = new HeadlessHarness(
             new HostOptions
@@ -31,16 +35,21 @@ public sealed class TableFixture : IDisposable
                 ScreenWidth = width,
                 ScreenHeight = height,
                 PersistentDataDirectory = _dataDirectory,
-                Language = "en-US",
+                Language = language,
                 AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
+                FontMetrics = metrics,
             },
             host => GameScenes.Register(host, new LaunchSettings(seed)));
         Harness.LoadScene((int)SceneName.Main_Menu);
-        Harness.Find<MainMenuController>().StartGame(MainMenuController.PLACEHOLDER_BET);
+        Harness.Find<MainMenuController>().StartGame(BET);
         DataManager.Inst!.PlayerData.CurrentGame.RoundStartPlayer = roundStartPlayer;
         Harness.StepUntil(() => Harness.Host.Scenes.ActiveSceneIndex == (int)SceneName.Game_Scene);
         Harness.Step();
         Settle();
+
+        // The opening chat bubbles lie over the table and take the pointer while they show; the tests' drags start at once.
+        foreach (var panel in Harness.FindAll<PlayerProfile>())
+            panel.PlayerChatBubble?.GameObject.SetActive(false);
     }
 
     public HeadlessHarness Harness { get; }
