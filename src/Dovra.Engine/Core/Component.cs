@@ -26,6 +26,8 @@ namespace Dovra.Engine;
 /// <see cref="OnApplicationPause"/> and <see cref="OnApplicationQuit"/> reach every awoken component when the
 /// application loses or regains the foreground, and when it quits (before the final destruction).
 /// A hook that throws is logged and the lifecycle goes on: the next component still gets the same hook.
+/// A headless run that skips idle frames (<see cref="GameHost.SkipIdleFrames"/>) calls neither Update nor
+/// LateUpdate in the frames it skips.
 /// </remarks>
 public abstract class Component
 {
@@ -35,6 +37,14 @@ public abstract class Component
     internal bool IsStarted;
     internal bool IsLive;
     internal bool IsDestroyed;
+
+    /// <summary>Whether the type overrides <see cref="Update"/> or <see cref="LateUpdate"/>: the frame calls only those that do.</summary>
+    internal readonly FrameHooks Hooks;
+
+    protected Component()
+    {
+        Hooks = FrameHooks.Of(GetType());
+    }
 
     public GameObject GameObject { get; internal set; } = null!;
 

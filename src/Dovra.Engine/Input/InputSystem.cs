@@ -78,6 +78,12 @@ public sealed class InputSystem
 
     public void ScrollWheel(float notches) => _scrollNext += notches;
 
+    /// <summary>No touch, key or text is under way or waiting, and the pointer rests where the last frame saw it.</summary>
+    internal bool IsIdle =>
+        !_rawDown && !_wasDown && TouchCount == 0 && !_cancelNext && _rawPointer == PointerPosition
+        && _held.Count == 0 && _pressed.Count == 0 && _pressedNext.Count == 0
+        && _typedNext.Length == 0 && TypedText.Length == 0 && _scrollNext == 0 && ScrollDelta == 0;
+
     internal void BeginFrame()
     {
         PointerPosition = _rawPointer;

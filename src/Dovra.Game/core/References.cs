@@ -39,9 +39,11 @@ public sealed class References : SingletonInScene<References>
     public TestController? TestController;
 
     public CameraController? CameraController;
+    public GameEndController? GameEndController;
     public RoundEndController? RoundEndCont;
     public MeldAreaController? MeldAreaCont;
     public GameMessageController? MessageCont;
+    public MainMenuController? MenuCont;
     public LuckyTileController? LuckyTileCont;
     public ChangeOkeyController? ChangeOkeyCont;
     public FoodMenuController? FoodMenuCont;

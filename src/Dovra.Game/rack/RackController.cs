@@ -61,6 +61,9 @@ public sealed class RackController : Component
         this.Require(_meldArea, nameof(MeldAreaController));
         this.Require(_input, nameof(InputController));
         this.Require(_sound, nameof(SoundController));
+
+        // A waiting tile is taken in by Update, in the first frame a slot is free.
+        Host.KeepAwakeWhile(this, () => _overflowTiles.Count > 0 && GetEmptyRackSlot() != null);
     }
 
     public void InitializeSlots()
@@ -202,6 +205,9 @@ public sealed class RackController : Component
         if (tile.CurrentTileGroup == null)
             AddTileToRemaining(tile);
     }
+
+    /// <summary>A tile that waited beside the full rack has left it for the table: no free slot may pull it back.</summary>
+    public void ReleaseWaitingTile(Tiles tile) => _overflowTiles.Remove(tile);
 
     public RackSlot? GetEmptyRackSlot()
     {

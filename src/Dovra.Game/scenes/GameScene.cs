@@ -37,6 +37,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var popUps = PopUpBuilder.AddPopUpCanvas(host);
         refs.InfoPopUp = PopUpBuilder.AddGeneralPopup(host, art, popUps.Transform, "Scene Info Popup", withNegative: false);
         var avatars = refs.BotAvatarHandler = SceneKit.AddAvatars(host, art);
+        var botGenerator = refs.BotGenerator = SceneKit.AddBotGenerator(host, avatars, Settings);
         var input = refs.InputController = host.CreateObject("Input").AddComponent<InputController>();
         SceneKit.AddAdInitializer(host);
 
@@ -93,9 +94,10 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var turnEndIndicator = SceneKit.AddGlow(host, art, canvas.Transform, "End Turn Highlight", endTurnPlace, Vector2.Zero, new Vector2(188, 80));
         pile.DrawButton!.OnClick += player.OnDrawButtonPressed;
 
+        // A bot's hidden hand waits at its panel, so that the tiles it lays fly out from there.
         var bots = new BotController[3];
         for (var k = 0; k < 3; k++)
-            bots[k] = host.CreateObject($"Bot {k + 1}").AddComponent<BotController>();
+            bots[k] = host.CreateObject($"Bot {k + 1}", panelAnchors[k + 1]).AddComponent<BotController>();
 
         var tileParent = host.CreateObject("Tiles");
         tileParent.Transform.Position = TableLayout.TileParent;
@@ -104,7 +106,13 @@ public sealed class GameScene(LaunchSettings settings) : IScene
 
         var leave = SceneKit.AddLeaveButton(host, art, canvas.Transform);
         var messages = refs.MessageCont = BuildBanner(host, art, canvas.Transform);
-        var roundEnd = refs.RoundEndCont = BuildRoundOver(host, art, canvas.Transform, input, sound);
+        var roundEnd = refs.RoundEndCont = host.CreateObject("Round End").AddComponent<RoundEndController>();
+        var roundEndPopUp = EndScreensBuilder.AddRoundEnd(host, art, popUps.Transform, roundEnd);
+        var gameEnd = refs.GameEndController = host.CreateObject("Game End").AddComponent<GameEndController>();
+        var gameEndPopUp = EndScreensBuilder.AddGameEnd(host, art, popUps.Transform, gameEnd);
+        var leaveQuestion = PopUpBuilder.AddGeneralPopup(host, art, popUps.Transform, "Leave Popup", withNegative: true);
+        var leaving = host.CreateObject("Leave Game").AddComponent<LeaveGameController>();
+        leave.OnClick += leaving.AskToLeave;
 
         var cameraController = host.CreateObject("Camera Controller").AddComponent<CameraController>();
         cameraController.GameCamera = camera;
@@ -126,12 +134,16 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         meld.SetMeldAreaInteraction(false);
         rack.Configure(rackSlots, meld, input, sound);
         player.Configure(rack, panels[0], turnEndIndicator, rackIndicator, main, pile, meld, input, messages, sound);
+        var rebuilds = new RebuildMemo();
         for (var k = 0; k < 3; k++)
-            bots[k].Configure(k + 1, panels[k + 1], pile, main);
-        main.Configure(tilePrefab, tileParent.Transform, Settings.Shuffle, player, bots, pile, themes, avatars, roundEnd, optionalTester: tester);
+            bots[k].Configure(k + 1, panels[k + 1], pile, main, meld, rebuilds);
+        roundEnd.Configure(roundEndPopUp, input, sound);
+        gameEnd.Configure(gameEndPopUp, main, sound);
+        leaving.Configure(leaveQuestion, main, roundEnd, gameEnd, sound);
+        main.Configure(tilePrefab, tileParent.Transform, Settings.Shuffle, player, bots, rack, pile, themes, avatars, botGenerator, roundEnd, gameEnd, input, sound, optionalTester: tester);
         TableExtrasBuilder.Build(host, art, canvas.Transform, rightPanel.Transform, refs);
 
-        // Esc with nothing open does what the leave control does.
+        // Esc with nothing open does what the leave control does: it asks whether to leave.
         host.CreateObject("Escape").AddComponent<EscapeHandler>().Configure(leave.Click);
     }
 
@@ -261,24 +273,6 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var controller = host.CreateObject("Messages").AddComponent<GameMessageController>();
         controller.MessageBg = rect;
         controller.MessageText = text;
-        return controller;
-    }
-
-    private static RoundEndController BuildRoundOver(GameHost host, GameArt art, Transform canvas, InputController input, SoundController sound)
-    {
-        var controller = host.CreateObject("Round End").AddComponent<RoundEndController>();
-        var panel = SceneKit.AddImage(canvas, "Round Over", Color.White, art.Blocker);
-        SceneKit.Rect(panel).Stretch();
-        var card = SceneKit.AddImage(panel.Transform, "Round Over Card", Color.White, art.PanelBackground);
-        SceneKit.Place(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 260));
-        var title = SceneKit.AddLocalizedText(card.Transform, "Round Over Title", "Round_Over_Title", 40, Palette.Ivory);
-        title.Style.Bold = true;
-        SceneKit.Place(title, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(480, 60));
-        var exit = SceneKit.AddButton(host, art.ButtonPrimary, card.Transform, "Round Over Exit", "Round_Over_Exit", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(240, 64));
-        exit.OnClick += controller.OnExitPressed;
-        PopUpAnimations.AddTo(panel.GameObject, card.Transform);
-        panel.GameObject.SetActive(false);
-        controller.Configure(panel.GameObject, input, sound);
         return controller;
     }
 }

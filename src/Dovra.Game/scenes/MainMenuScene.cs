@@ -60,7 +60,7 @@ public sealed class MainMenuScene(LaunchSettings settings) : IScene
         var (settingsPopUp, _) = MenuProfileBuilder.AddSettingsPopUp(host, art, menuArt, popUps.Transform, profile.Avatar, playerAvatars, profile, sound);
         var (giftPopUp, giftGold, bonus, giftAmount, giftUnit) = MenuGiftBuilder.AddGiftPopUp(host, art, menuArt, popUps.Transform, gold.GameObject.RectTransform!);
 
-        var menu = host.CreateObject("Main Menu").AddComponent<MainMenuController>();
+        var menu = refs.MenuCont = host.CreateObject("Main Menu").AddComponent<MainMenuController>();
         var roomList = host.CreateObject("Rooms").AddComponent<RoomController>();
         var gift = host.CreateObject("Gift").AddComponent<GiftHandler>();
         var stats = host.CreateObject("Stats").AddComponent<StatsHandler>();

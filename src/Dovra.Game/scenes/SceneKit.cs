@@ -71,12 +71,11 @@ public static class SceneKit
         return avatars;
     }
 
-    /// <summary>The scene's opponent maker.</summary>
+    /// <summary>The scene's opponent maker, with the designer's configuration read from the assets.</summary>
     public static BotGenerator AddBotGenerator(GameHost host, BotAvatarHandler avatars, LaunchSettings settings)
     {
         var generator = host.CreateObject("Bot Generator").AddComponent<BotGenerator>();
-        generator.Configure(avatars, Random.Shared);
-        _ = settings;
+        generator.Configure(BotConfig.Load(host.Resources), avatars, settings.Opponents.NextShuffle());
         return generator;
     }
 
@@ -199,12 +198,8 @@ public static class SceneKit
         Place(element, new Vector2(0.5f, 0.5f), offset, size);
     }
 
-    public static Button AddLeaveButton(GameHost host, GameArt art, Transform canvas)
-    {
-        var leave = AddButton(host, art.ButtonSecondary, canvas, "Leave Button", "Game_Button_Leave", new Vector2(0, 1), new Vector2(80, -34), new Vector2(136, 44));
-        leave.OnClick += () => host.Scenes.LoadScene((int)SceneName.Main_Menu);
-        return leave;
-    }
+    public static Button AddLeaveButton(GameHost host, GameArt art, Transform canvas) =>
+        AddButton(host, art.ButtonSecondary, canvas, "Leave Button", "Game_Button_Leave", new Vector2(0, 1), new Vector2(80, -34), new Vector2(136, 44));
 
     public static RectTransform Rect(Component component) => component.GameObject.RectTransform!;
 

@@ -22,7 +22,13 @@ public sealed class InputController : Component
 
     public Tiles? HoldingTile => _holdingTile;
 
-    protected override void Awake() => _touchLayerMask = Host.Physics.Layers.GetMask(Constants.COLLISION_LAYER_TILE);
+    protected override void Awake()
+    {
+        _touchLayerMask = Host.Physics.Layers.GetMask(Constants.COLLISION_LAYER_TILE);
+
+        // A held tile is dropped by Update in the frame touch closes.
+        Host.KeepAwakeWhile(this, () => _isTileMoving);
+    }
 
     protected override void Update()
     {

@@ -316,5 +316,12 @@ public partial class Tiles
             _tileCollider.Enabled = newValue;
     }
 
+    /// <summary>Switches the small trigger that rescales the tile as it passes into the rack or onto the table.</summary>
+    public void SetScaleTrigger(bool newValue)
+    {
+        if (_scaleTrigger?.GetComponent<BoxCollider2D>() is { } trigger)
+            trigger.Enabled = newValue;
+    }
+
     public void SetScale(float scale) => Transform.LocalScale = new Vector3(scale, scale, 1);
 }

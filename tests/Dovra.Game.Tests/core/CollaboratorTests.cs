@@ -20,7 +20,7 @@ public class CollaboratorTests
         { nameof(MainController), "tile template" },
         { nameof(PlayerController), nameof(RackController) },
         { nameof(BotController), nameof(PlayerProfile) },
-        { nameof(RoundEndController), "round-over panel" },
+        { nameof(RoundEndController), nameof(PopUpLite) },
         { nameof(RackController), nameof(MeldAreaController) },
         { nameof(RackSlot), nameof(MeldAreaController) },
         { nameof(MeldAreaController), nameof(RackController) },

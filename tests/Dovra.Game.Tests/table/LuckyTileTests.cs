@@ -99,6 +99,9 @@ public class LuckyTileTests
         var lucky = table.Refs.LuckyTileCont!;
         Assert.True(lucky.IsOffered);
         var chosen = lucky.LuckyTile!;
+
+        // What the bots laid in the turn around stays; only the player's tiles go back.
+        var botsTable = table.Meld.TilesOnTable();
         var laid = new[] { table.TileInSlot(0)!, table.TileInSlot(1)!, table.TileInSlot(2)! };
         for (var i = 0; i < laid.Length; i++)
         {
@@ -124,7 +127,7 @@ public class LuckyTileTests
         Assert.DoesNotContain(chosen, table.Pile.RemainingTiles);
         Assert.False(lucky.IsOffered);
         Assert.False(table.Main.isPlayersTurn);
-        Assert.Empty(table.Meld.TilesOnTable());
+        Assert.Equal(botsTable, table.Meld.TilesOnTable());
         Assert.All(laid, t => Assert.Equal(TileLocation.Rack, t.Location));
         table.AssertNothingLost();
 

@@ -12,6 +12,7 @@ public class SceneFlowTests
     {
         using var table = new TableFixture(seed: 5);
         var firstTiles = table.Main.GameTiles.ToList();
+        DataManager.Inst!.PlayerData.CurrentGame.GameEndRound = 3;
         table.Main.OnRoundEnded();
         Assert.True(table.Refs.RoundEndCont!.IsShown);
 

@@ -165,7 +165,7 @@ public sealed class TableFixture : IDisposable
         }
         else
         {
-            var bot = Main.BotControllers.First(b => b.Hand.Contains(wanted));
+            var bot = Main.BotControllers.First(b => b.BotTiles.Contains(wanted));
             bot.ReplaceInHand(wanted, given);
         }
 
@@ -193,7 +193,7 @@ public sealed class TableFixture : IDisposable
             Note(tile, "pile");
         foreach (var bot in Main.BotControllers)
         {
-            foreach (var tile in bot.Hand)
+            foreach (var tile in bot.BotTiles)
                 Note(tile, $"bot {bot.SeatIndex}");
         }
 
