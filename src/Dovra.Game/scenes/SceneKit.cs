@@ -30,6 +30,7 @@ public static class SceneKit
     {
         var data = host.CreateObject("Data Manager").AddComponent<DataManager>();
         var session = host.CreateObject("Session Data").AddComponent<SessionDataContainer>();
+        host.CreateObject("Preferences").AddComponent<PreferencesManager>();
         host.CreateObject("Event Analytics").AddComponent<EventAnalyticsController>().Configure(services.MakeEvents);
         host.CreateObject("Analytics").AddComponent<AnalyticsController>().Configure(services.MakeProgression);
         var ads = host.CreateObject("Ad Controller").AddComponent<AdController>();
