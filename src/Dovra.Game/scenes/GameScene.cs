@@ -136,7 +136,11 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         player.Configure(rack, panels[0], turnEndIndicator, rackIndicator, main, pile, meld, input, messages, sound);
         var rebuilds = new RebuildMemo();
         for (var k = 0; k < 3; k++)
+        {
             bots[k].Configure(k + 1, panels[k + 1], pile, main, meld, rebuilds);
+            bots[k].ChosenStyle = Settings.OpponentStyleOf(k + 1);
+        }
+
         roundEnd.Configure(roundEndPopUp, input, sound);
         gameEnd.Configure(gameEndPopUp, main, sound);
         leaving.Configure(leaveQuestion, main, roundEnd, gameEnd, sound);
