@@ -29,6 +29,7 @@ internal sealed unsafe class InputFeeder
         (KeyboardKey.LeftControl, Key.Control),
         (KeyboardKey.RightControl, Key.Control),
         (KeyboardKey.V, Key.V),
+        (KeyboardKey.H, Key.H),
     ];
 
     private readonly StringBuilder _typed = new();

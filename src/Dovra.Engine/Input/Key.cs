@@ -22,4 +22,5 @@ public enum Key
     /// <summary>Either Control key.</summary>
     Control,
     V,
+    H,
 }
