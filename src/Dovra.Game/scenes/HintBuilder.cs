@@ -32,10 +32,12 @@ public static class HintBuilder
         var veil = host.CreateObject("Hint Veil", previewObject.Transform);
         var top = TableLayout.MeldSlot(0, 0);
         var bottom = TableLayout.MeldSlot(Constants.MELD_ROW_COUNT - 1, Constants.MELD_ROW_SLOT_COUNT - 1);
-        var size = new Vector2(bottom.X - top.X + TableLayout.MeldSlotSpacing + 0.3f, top.Y - bottom.Y + TableLayout.MeldRowSpacing + 0.1f);
+        var stripe = art.MeldRowStripes[0].WorldSize;
+        var size = new Vector2(stripe.X, top.Y - bottom.Y + stripe.Y);
 
-        // The blocker's shade laid twice hides the table beneath well enough for the preview to read on its own.
-        for (var layer = 0; layer < 2; layer++)
+        // The blocker's shade, and a lighter one over it: the rows' colours still show through, their tiles hardly.
+        float[] shades = [1f, 0.4f];
+        for (var layer = 0; layer < shades.Length; layer++)
         {
             var shade = host.CreateObject($"Hint Shade {layer}", veil.Transform);
             shade.Transform.Position = new Vector3((top.X + bottom.X) / 2, (top.Y + bottom.Y) / 2, 0);
@@ -43,6 +45,7 @@ public static class HintBuilder
             shade.Transform.LocalScale = new Vector3(size.X / blockerSize.X, size.Y / blockerSize.Y, 1);
             var renderer = shade.AddComponent<SpriteRenderer>();
             renderer.Sprite = art.Blocker;
+            renderer.Color = Color.White.WithAlpha(shades[layer]);
             renderer.SortingLayerName = "Effects";
             renderer.SortingOrder = layer;
         }

@@ -9,11 +9,17 @@ using Dovra.Game.UI;
 
 namespace Dovra.Game.Scenes;
 
-/// <summary>The statistics pop-up under its button, and the settings pop-up: name, avatar, the opponents' avatars, sound and rounds.</summary>
+/// <summary>
+/// The statistics pop-up under its button, and the settings pop-up: name, avatar, the opponents' avatars, sound and
+/// rounds at its left, the play settings in a column at its right.
+/// </summary>
 public static class MenuProfileBuilder
 {
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1);
+
+    /// <summary>The width of the settings pop-up's left column; the play settings' column takes the rest.</summary>
+    public const float SETTINGS_GENERAL_WIDTH = 680;
 
     /// <summary>The statistics pop-up, hidden, hanging under the top bar at the right; it holds nothing up below it.</summary>
     public static (PopUpLite PopUp, UIText Level, UIText Plays, UIText Wins, UIText MaxGold) AddStatsPopUp(MenuArt menuArt, Transform canvas)
@@ -39,11 +45,13 @@ public static class MenuProfileBuilder
     /// <summary>The settings pop-up, hidden, with its controls wired to <see cref="SettingsPopUp"/>.</summary>
     public static (PopUpLite PopUp, SettingsPopUp Settings) AddSettingsPopUp(GameHost host, GameArt art, MenuArt menuArt, Transform popUps, Image menuAvatar, PlayerAvatarHandler avatars, AvatarPanel avatarPanel, SoundController sound)
     {
-        var (root, card) = MenuRoomsBuilder.AddModal(host, art, popUps, "Settings Popup", menuArt.SettingsCard, MenuArt.SettingsCardSize);
-        var title = SceneKit.AddLocalizedText(card, "Settings Title", "Settings_Title", 38, Palette.Gold);
+        var (root, modal) = MenuRoomsBuilder.AddModal(host, art, popUps, "Settings Popup", menuArt.SettingsCard, MenuArt.SettingsCardSize);
+        var title = SceneKit.AddLocalizedText(modal, "Settings Title", "Settings_Title", 38, Palette.Gold);
         title.Style.Bold = true;
         SceneKit.Place(title, Top, new Vector2(0, -50), new Vector2(520, 50));
-        var close = MenuHomeBuilder.AddRoundButton(host, card, "Settings Close", menuArt.Close, new Vector2(1, 1), new Vector2(-40, -40), 54);
+        var close = MenuHomeBuilder.AddRoundButton(host, modal, "Settings Close", menuArt.Close, new Vector2(1, 1), new Vector2(-40, -40), 54);
+        var card = AddColumn(host, modal, "Settings General", 0, SETTINGS_GENERAL_WIDTH);
+        MenuPlaySettingsBuilder.Add(host, art, menuArt, AddColumn(host, modal, "Settings Play", SETTINGS_GENERAL_WIDTH, MenuArt.SettingsCardSize.X - SETTINGS_GENERAL_WIDTH), sound);
 
         var avatar = SceneKit.AddImage(card, "Settings Avatar", Color.White);
         avatar.RaycastTarget = false;
@@ -84,6 +92,14 @@ public static class MenuProfileBuilder
         return (popUp, settings);
     }
 
+    /// <summary>A column of the card, the card's full height, <paramref name="left"/> from its left edge.</summary>
+    private static Transform AddColumn(GameHost host, Transform card, string name, float left, float width)
+    {
+        var column = host.CreateUiObject(name, card).RectTransform!;
+        column.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(left, 0), new Vector2(width, MenuArt.SettingsCardSize.Y));
+        return column;
+    }
+
     /// <summary>The one-line field for the player's name, with a hint while it is empty.</summary>
     private static InputField AddNameField(MenuArt menuArt, Transform card, Vector2 position)
     {
@@ -104,18 +120,19 @@ public static class MenuProfileBuilder
         return field;
     }
 
-    private static void AddRowLabel(Transform card, string name, string key, float y)
+    /// <summary>A row's words, from <paramref name="x"/> (from the column's middle) onwards.</summary>
+    internal static void AddRowLabel(Transform card, string name, string key, float y, float x = -290, float width = 400)
     {
         var label = SceneKit.AddLocalizedText(card, name + " Label", key, 24, Palette.Ivory);
         label.Style.Alignment = TextAlignment.Left;
-        SceneKit.Rect(label).Place(Top, new Vector2(0, 0.5f), new Vector2(-290, y), new Vector2(400, 40));
+        SceneKit.Rect(label).Place(Top, new Vector2(0, 0.5f), new Vector2(x, y), new Vector2(width, 40));
     }
 
-    /// <summary>A row with its words at the left and an on-off switch at the right.</summary>
-    private static CustomToggle AddSwitchRow(GameHost host, MenuArt menuArt, Transform card, string name, string key, float y, SoundController sound)
+    /// <summary>A row with its words at the left and an on-off switch at the right, at <paramref name="switchX"/> from the column's middle.</summary>
+    internal static CustomToggle AddSwitchRow(GameHost host, MenuArt menuArt, Transform card, string name, string key, float y, SoundController sound, float labelX = -290, float labelWidth = 400, float switchX = 212)
     {
-        AddRowLabel(card, name, key, y);
-        var button = SceneKit.AddButton(host, menuArt.SwitchOn, card, name + " Switch", null, Top, new Vector2(212, y), new Vector2(92, 92));
+        AddRowLabel(card, name, key, y, labelX, labelWidth);
+        var button = SceneKit.AddButton(host, menuArt.SwitchOn, card, name + " Switch", null, Top, new Vector2(switchX, y), new Vector2(92, 92));
         button.UseColorTint = false;
         button.GameObject.AddComponent<ButtonAlphaDisabler>();
         var toggle = button.GameObject.AddComponent<CustomToggle>();
