@@ -18,6 +18,9 @@ public sealed class ExpertTurn(BotController bot, MeldAreaController meldArea)
     /// <summary>Whether the solve runs on a worker; the window's way unless a headless run forces it, as tests do.</summary>
     internal bool? SolvesOnWorker { get; set; }
 
+    /// <summary>The turn has paused as long as the classic bots do and now waits for its worker's answer.</summary>
+    public bool IsWaitingForSolver { get; private set; }
+
     public IEnumerator Play()
     {
         var mapping = MeldPlayMapping.Read(meldArea.MeldRows, bot.Hand, !bot.IsFirstMeld);
@@ -32,8 +35,10 @@ public sealed class ExpertTurn(BotController bot, MeldAreaController meldArea)
         yield return bot.Pauses.Draw;
         if (worker != null)
         {
-            if (!worker.IsCompleted)
+            IsWaitingForSolver = !worker.IsCompleted;
+            if (IsWaitingForSolver)
                 yield return new WaitWhile(() => !worker.IsCompleted);
+            IsWaitingForSolver = false;
             play = Answer(worker);
         }
 

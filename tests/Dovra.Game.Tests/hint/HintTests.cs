@@ -154,7 +154,7 @@ public class HintTests
         table.KeepOnlyInRack("R1 Y5 B9 K13 R12");
 
         table.Refs.HintCont!.OnHintPressed();
-        table.Harness.StepUntil(() => !table.Refs.HintCont.IsSolving);
+        Assert.True(table.StepUntilWorkersDone(() => !table.Refs.HintCont.IsSolving, () => table.Refs.HintCont.IsSolving));
         table.Harness.Step();
 
         Assert.Null(table.Refs.HintCont.ShownPlay);
@@ -200,7 +200,7 @@ public class HintTests
     private static HintController WaitForHint(TableFixture table)
     {
         var hint = table.Refs.HintCont!;
-        Assert.True(table.Harness.StepUntil(() => !hint.IsSolving, maxSeconds: 10));
+        Assert.True(table.StepUntilWorkersDone(() => !hint.IsSolving, () => hint.IsSolving));
         Assert.NotNull(hint.ShownPlay);
         return hint;
     }
