@@ -28,7 +28,7 @@ public sealed class ExpertTurn(BotController bot, MeldAreaController meldArea)
         Task<SolverPlay>? worker = null;
         SolverPlay? play = null;
         if (SolvesOnWorker ?? !bot.Host.App.IsHeadless)
-            worker = Task.Run(() => ExpertPolicy.Choose(PlaySolver.OfThisThread, position));
+            worker = Task.Run(() => PlaySolver.OfThisThread.Solve(position));
         else
             play = SolveNow(position);
 
@@ -66,7 +66,7 @@ public sealed class ExpertTurn(BotController bot, MeldAreaController meldArea)
     {
         try
         {
-            return ExpertPolicy.Choose(PlaySolver.OfThisThread, position);
+            return PlaySolver.OfThisThread.Solve(position);
         }
         catch (ArgumentException e)
         {

@@ -129,7 +129,7 @@ public sealed class HintPreview : Component
         if (_faces.TryGetValue(tile, out var made))
             return made;
 
-        var root = Host.CreateObject("Preview " + TileNameOf(tile), _veil.Transform);
+        var root = Host.CreateObject("Preview " + TileNotation.Format(tile), _veil.Transform);
         root.Transform.LocalScale = new Vector3(FACE_SCALE, FACE_SCALE, 1);
         var group = root.AddComponent<SortingGroup>();
         group.SortingLayerName = Layer;
@@ -175,5 +175,4 @@ public sealed class HintPreview : Component
         face.SetVisualPositions(source.FakeOkeyIconPosition, source.FakeOkeyIconScale, source.DotIconPosition, source.DotIconScale, source.DotBgIconPosition, source.DotBgIconScale);
     }
 
-    private static string TileNameOf(Tiles tile) => TileNotation.Format(tile);
 }
