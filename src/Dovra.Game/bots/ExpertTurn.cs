@@ -23,6 +23,7 @@ public sealed class ExpertTurn(BotController bot, MeldAreaController meldArea)
 
     public IEnumerator Play()
     {
+        bot.ArrangeHand();
         var mapping = MeldPlayMapping.Read(meldArea.MeldRows, bot.Hand, !bot.IsFirstMeld);
         var position = mapping.Position;
         Task<SolverPlay>? worker = null;

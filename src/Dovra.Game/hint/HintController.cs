@@ -9,6 +9,7 @@ using Dovra.Game.Profile;
 using Dovra.Game.Rack;
 using Dovra.Game.Rules.Solving;
 using Dovra.Game.Table;
+using Dovra.Game.UI;
 
 namespace Dovra.Game.Hint;
 
@@ -94,8 +95,9 @@ public sealed class HintController : Component
 
     protected override void Update()
     {
+        // A pop-up over the table takes the key, unless it is the hint's own card.
         var input = Host.Input;
-        if (input.IsKeyPressed(Key.H) && !Host.Ui.IsEditingText)
+        if (input.IsKeyPressed(Key.H) && !Host.Ui.IsEditingText && (PopUpStack.Top(Host) == null || _preview.IsShown))
         {
             input.UseKeyPress(Key.H);
             OnHintPressed();
@@ -153,8 +155,14 @@ public sealed class HintController : Component
     public void OnApplyPressed()
     {
         _sound.PlayGameSound(SoundController.SoundClip.ClickDraw);
-        if (ShownPlay == null || _mapping is not { } mapping || IsTileMoving())
+        if (ShownPlay == null || _mapping is not { } mapping || IsTileMoving() || !_meld.CanPlayerPlaceTile)
             return;
+
+        if (!IsUnchanged())
+        {
+            Cancel();
+            return;
+        }
 
         var moves = _moves;
         Cancel();
