@@ -3,7 +3,6 @@ using Dovra.Engine.Timing;
 using Dovra.Game.Meld;
 using Dovra.Game.Rules;
 using Dovra.Game.Rules.Solving;
-using Dovra.Game.Table;
 
 namespace Dovra.Game.Bots;
 

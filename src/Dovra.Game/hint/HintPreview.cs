@@ -7,7 +7,6 @@ using Dovra.Game.Core;
 using Dovra.Game.Localization;
 using Dovra.Game.Meld;
 using Dovra.Game.Rules;
-using Dovra.Game.Scenes;
 using Dovra.Game.Table;
 
 namespace Dovra.Game.Hint;
@@ -37,6 +36,7 @@ public sealed class HintPreview : Component
     private GameObject _card = null!;
     private UIText _summary = null!;
     private Sprite _glow = null!;
+    private Func<Transform, TileVisuals> _makeFace = null!;
 
     public bool IsShown => _veil != null && _veil.ActiveSelf;
 
@@ -48,10 +48,11 @@ public sealed class HintPreview : Component
 
     /// <summary>
     /// Scene data: the veil, an object at the origin whose children shade the meld rows and under which the faces
-    /// are made; the card and its summary; and the glow sprite.
+    /// are made; the card and its summary; the glow sprite; and how a tile's face is made under a parent.
     /// </summary>
-    public void Configure(GameObject veil, GameObject card, UIText summary, Sprite glow)
+    public void Configure(GameObject veil, GameObject card, UIText summary, Sprite glow, Func<Transform, TileVisuals> makeFace)
     {
+        _makeFace = makeFace;
         _veil = veil;
         _card = card;
         _summary = summary;
@@ -64,6 +65,7 @@ public sealed class HintPreview : Component
         this.Require(_card, "card");
         this.Require(_summary, "summary text");
         this.Require(_glow, "glow sprite");
+        this.Require(_makeFace, "face maker");
     }
 
     /// <summary>
@@ -135,7 +137,7 @@ public sealed class HintPreview : Component
         group.SortingLayerName = Layer;
         group.SortingOrder = 2;
         var glow = AddGlow(root.Transform, GlowScale);
-        var face = TileTemplate.AddFace(Host, root.Transform);
+        var face = _makeFace(root.Transform);
         CopyFace(tile, face);
         made = (root, face, glow);
         _faces[tile] = made;
@@ -174,5 +176,4 @@ public sealed class HintPreview : Component
         face.SetText(tile.Value, tile.IsJoker, source.TileColor, source.TileFont, source.TileFontStyle.HasFlag(FontStyle.Bold));
         face.SetVisualPositions(source.FakeOkeyIconPosition, source.FakeOkeyIconScale, source.DotIconPosition, source.DotIconScale, source.DotBgIconPosition, source.DotBgIconScale);
     }
-
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Rendering;
-using Dovra.Engine.UI;
 using Dovra.Game.Art;
 using Dovra.Game.Core;
 using Dovra.Game.Hint;
@@ -61,7 +60,7 @@ public static class HintBuilder
         var close = SceneKit.AddButton(host, art.ButtonSecondary, panel.Transform, "Hint Close Button", "Hint_Close", new Vector2(1, 0.5f), new Vector2(-68, 0), new Vector2(110, 44));
 
         var preview = previewObject.AddComponent<HintPreview>();
-        preview.Configure(veil, card, summary, art.TileGlow);
+        preview.Configure(veil, card, summary, art.TileGlow, parent => TileTemplate.AddFace(host, parent));
         var hint = refs.HintCont = host.CreateObject("Hint").AddComponent<HintController>();
         hint.Configure(refs.MainController!, refs.PlayerCont!, refs.MeldAreaCont!, refs.RackController!, refs.InputController!, refs.MessageCont!, refs.SoundCont!, preview, button.GameObject);
         button.OnClick += hint.OnHintPressed;
