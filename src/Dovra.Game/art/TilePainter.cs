@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Rendering.Painting;
+using Dovra.Game.Rules;
 using Dovra.Game.Table;
 
 namespace Dovra.Game.Art;
@@ -24,6 +25,8 @@ internal static class TilePainter
     private const int DotBackgroundSize = 34;
     private const float DotBackgroundRadius = 15;
     private const int EmblemSize = 92;
+    private const int SymbolSize = 32;
+    private const float SymbolRim = 2.6f;
 
     public static readonly Vector3 DotPosition = new(0, -0.36f, 0);
 
@@ -77,9 +80,53 @@ internal static class TilePainter
         DotIconScale = Vector3.One,
         DotBgIconPosition = DotPosition,
         DotBgIconScale = Vector3.One,
+        ColourSymbolIcons = [.. Enum.GetValues<TileColor>().Select(color => Sprite.Whole(PaintColourSymbol(style, color), PixelsPerUnit))],
         TileFont = "Roboto",
         isBold = true,
     };
+
+    /// <summary>
+    /// The shape a colour wears in place of the dot when colour symbols are on: a circle for red, a triangle for
+    /// yellow, a square for blue, a diamond for black. White with a darker rim, so the tile colour tints it like the
+    /// dot; the four outlines differ enough to be told apart at the size of a tile on the table.
+    /// </summary>
+    public static Picture PaintColourSymbol(TileStyle style, TileColor color)
+    {
+        var picture = new Picture($"Symbol {color} {style.Name}", SymbolSize, SymbolSize);
+        var painter = new Painter(picture);
+        var rim = Brush.Solid(ArtColor.Hex("#5C5C5C"));
+        var face = Brush.Linear(new Vector2(0, 2), new Vector2(0, SymbolSize - 2), Color.White, ArtColor.Hex("#CFCFCF"));
+        const float c = SymbolSize / 2f;
+        switch (color)
+        {
+            case TileColor.Red:
+                painter.FillCircle(c, c, 13.5f, rim);
+                painter.FillCircle(c, c, 13.5f - SymbolRim, face);
+                break;
+            case TileColor.Yellow:
+                PaintOutlined(painter, [new(c, 1.5f), new(SymbolSize - 1, SymbolSize - 3.5f), new(1, SymbolSize - 3.5f)], rim, face, SymbolRim * 1.6f);
+                break;
+            case TileColor.Blue:
+                painter.FillRoundedRect(4, 4, SymbolSize - 8, SymbolSize - 8, 2.5f, rim);
+                painter.FillRoundedRect(4 + SymbolRim, 4 + SymbolRim, SymbolSize - 8 - 2 * SymbolRim, SymbolSize - 8 - 2 * SymbolRim, 1.5f, face);
+                break;
+            default:
+                PaintOutlined(painter, [new(c, 0.5f), new(SymbolSize - 0.5f, c), new(c, SymbolSize - 0.5f), new(0.5f, c)], rim, face, SymbolRim * 1.4f);
+                break;
+        }
+
+        return picture;
+    }
+
+    // The rim is the shape itself; the face is the same shape drawn smaller about its centroid.
+    private static void PaintOutlined(Painter painter, Vector2[] outline, in Brush rim, in Brush face, float rimWidth)
+    {
+        painter.FillPolygon(outline, rim);
+        var centroid = outline.Aggregate(Vector2.Zero, (sum, point) => sum + point) / outline.Length;
+        var reach = outline.Max(point => Vector2.Distance(point, centroid));
+        var inner = outline.Select(point => centroid + (point - centroid) * ((reach - rimWidth) / reach)).ToArray();
+        painter.FillPolygon(inner, face);
+    }
 
     /// <summary>The shadow of a lifted tile, to show under a dragged one.</summary>
     public static Picture PaintLiftedShadow()

@@ -34,6 +34,9 @@ public sealed class TileDesign
 
     public Vector3 DotBgIconScale = Vector3.One;
 
+    /// <summary>By <see cref="TileColor"/>: the shape shown instead of the dot when the player turns colour symbols on.</summary>
+    public Sprite?[] ColourSymbolIcons = new Sprite?[4];
+
     /// <summary>Name of the face's font; the drawing backend maps it to one of its faces.</summary>
     public string TileFont = "Roboto";
 
