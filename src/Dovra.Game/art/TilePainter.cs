@@ -81,6 +81,7 @@ internal static class TilePainter
         DotBgIconPosition = DotPosition,
         DotBgIconScale = Vector3.One,
         ColourSymbolIcons = [.. Enum.GetValues<TileColor>().Select(color => Sprite.Whole(PaintColourSymbol(style, color), PixelsPerUnit))],
+        LastMoveGlow = Sprite.Whole(PaintLastMoveGlow(), PixelsPerUnit),
         TileFont = "Roboto",
         isBold = true,
     };
@@ -126,6 +127,30 @@ internal static class TilePainter
         var reach = outline.Max(point => Vector2.Distance(point, centroid));
         var inner = outline.Select(point => centroid + (point - centroid) * ((reach - rimWidth) / reach)).ToArray();
         painter.FillPolygon(inner, face);
+    }
+
+    /// <summary>A soft warm rim over the tile's edge and a faint wash over its face: a tile a bot has just laid or moved.</summary>
+    public static Picture PaintLastMoveGlow()
+    {
+        var picture = new Picture("Tile Last Move", PictureWidth, PictureHeight);
+        var painter = new Painter(picture);
+        var gold = ArtColor.Hex("#FFC93C");
+        painter.FillRoundedRect(Margin + 1, Margin + 1, BodyWidth - 2, BodyHeight - SideDepth - 2, CornerRadius - 1, gold.WithAlpha(0.14f));
+        painter.StrokeRoundedRect(Margin - 3, Margin - 3, BodyWidth + 6, BodyHeight + 6, CornerRadius + 3, 6, gold.WithAlpha(0.55f));
+        painter.Blur(2.5f);
+        painter.StrokeRoundedRect(Margin - 1, Margin - 1, BodyWidth + 2, BodyHeight + 2, CornerRadius + 1, 3, gold.WithAlpha(0.95f));
+        return picture;
+    }
+
+    /// <summary>The keyboard's cursor: a bright outline just outside a tile's body, dark-edged so it shows on any cloth.</summary>
+    public static Picture PaintKeyboardCursor()
+    {
+        var picture = new Picture("Keyboard Cursor", PictureWidth, PictureHeight);
+        var painter = new Painter(picture);
+        painter.StrokeRoundedRect(Margin - 9, Margin - 9, BodyWidth + 18, BodyHeight + 18, CornerRadius + 8, 9, Color.Black.WithAlpha(0.55f));
+        painter.StrokeRoundedRect(Margin - 7, Margin - 7, BodyWidth + 14, BodyHeight + 14, CornerRadius + 6, 5, ArtColor.Hex("#7FE9FF"));
+        painter.StrokeRoundedRect(Margin - 6, Margin - 6, BodyWidth + 12, BodyHeight + 12, CornerRadius + 5, 1.5f, Color.White);
+        return picture;
     }
 
     /// <summary>The shadow of a lifted tile, to show under a dragged one.</summary>

@@ -96,6 +96,7 @@ public sealed class MainMenuScene(LaunchSettings settings) : IScene
         };
 
         PrivacyPopUpBuilder.Build(host, art, SceneKit.AddAdInitializer(host));
+        KeyboardBuilder.AddKeyboard(host, art);
     }
 
     /// <summary>The player's avatars: the men's and the women's pictures, taken in turns.</summary>

@@ -249,6 +249,13 @@ public partial class Tiles
     /// <summary>Whether the tile is flying somewhere.</summary>
     public bool IsInFlight => _flight is { IsActive: true };
 
+    /// <summary>Lets go of a held tile without dropping it anywhere: it goes back to where it was picked up.</summary>
+    public void PutBack()
+    {
+        IsHold = false;
+        MoveTileToPreviousPosition();
+    }
+
     public void MoveTileToPreviousPosition()
     {
         switch (Location)
@@ -288,6 +295,7 @@ public partial class Tiles
         var dot = colourSymbols && !IsJoker ? tileDesign.ColourSymbolIcons[(int)Color] ?? tileDesign.DotIcon : tileDesign.DotIcon;
         _tileVisuals.SetText(Value, IsJoker, tileDesign.TileColors[(int)Color], tileDesign.TileFont, tileDesign.isBold);
         _tileVisuals.SetCardVisuals(tileDesign.TileBackground, tileDesign.FakeOkeyIcons, dot, tileDesign.DotBackgroundIcon);
+        _tileVisuals.SetLastMoveGlow(tileDesign.LastMoveGlow);
         _tileVisuals.SetVisualPositions(
             tileDesign.FakeOkeyIconPosition,
             tileDesign.FakeOkeyIconScale,
