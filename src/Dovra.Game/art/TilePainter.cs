@@ -147,8 +147,8 @@ internal static class TilePainter
     {
         var picture = new Picture("Keyboard Cursor", PictureWidth, PictureHeight);
         var painter = new Painter(picture);
-        painter.StrokeRoundedRect(Margin - 9, Margin - 9, BodyWidth + 18, BodyHeight + 18, CornerRadius + 8, 9, Color.Black.WithAlpha(0.55f));
-        painter.StrokeRoundedRect(Margin - 7, Margin - 7, BodyWidth + 14, BodyHeight + 14, CornerRadius + 6, 5, ArtColor.Hex("#7FE9FF"));
+        painter.StrokeRoundedRect(Margin - 10, Margin - 10, BodyWidth + 20, BodyHeight + 20, CornerRadius + 9, 11, Color.Black.WithAlpha(0.6f));
+        painter.StrokeRoundedRect(Margin - 8, Margin - 8, BodyWidth + 16, BodyHeight + 16, CornerRadius + 7, 7, ArtColor.Hex("#7FE9FF"));
         painter.StrokeRoundedRect(Margin - 6, Margin - 6, BodyWidth + 12, BodyHeight + 12, CornerRadius + 5, 1.5f, Color.White);
         return picture;
     }

@@ -78,9 +78,9 @@ public static class KeyboardBuilder
         var panel = SceneKit.AddOpaquePanel(dim.Transform, art, "Keys Help Panel", size);
         var title = SceneKit.AddLocalizedText(panel.Transform, "Keys Title", "Keys_Title", 32, Palette.Gold);
         title.Style.Bold = true;
-        SceneKit.Place(title, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(600, 44));
+        SceneKit.Place(title, new Vector2(0.5f, 1), new Vector2(0, -46), new Vector2(600, 44));
 
-        var y = -84f;
+        var y = -96f;
         y = AddSection(panel.Transform, "Keys_Section_Table", TableLines, y);
         AddSection(panel.Transform, "Keys_Section_Menus", MenuLines, y - 10);
         overlay.Configure(dim.GameObject);

@@ -15,8 +15,11 @@ public static class MenuProfileBuilder
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1);
 
-    /// <summary>The statistics pop-up, hidden, hanging under the top bar at the right; it holds nothing up below it.</summary>
-    public static (PopUpLite PopUp, UIText Level, UIText Plays, UIText Wins, UIText MaxGold) AddStatsPopUp(MenuArt menuArt, Transform canvas)
+    /// <summary>
+    /// The statistics pop-up, hidden, hanging under the top bar at the right; it holds nothing up below it. Its
+    /// second page tells the record over time.
+    /// </summary>
+    public static (PopUpLite PopUp, UIText Level, UIText Plays, UIText Wins, UIText MaxGold, UIText[] History, PageSnapper Pages) AddStatsPopUp(GameHost host, MenuArt menuArt, Transform canvas)
     {
         var card = SceneKit.AddImage(canvas, "Stats Popup", Color.White, menuArt.StatsCard);
         SceneKit.Place(card, new Vector2(1, 1), new Vector2(-18 - MenuArt.StatsCardSize.X / 2, -96 - MenuArt.StatsCardSize.Y / 2), MenuArt.StatsCardSize);
@@ -31,9 +34,20 @@ public static class MenuProfileBuilder
             SceneKit.Place(lines[i], Top, new Vector2(0, -102 - i * 40), new Vector2(360, 34));
         }
 
+        var (pages, snapper) = MenuPagesBuilder.MakePages(host, menuArt, card.Transform, "Stats", 2, 34, 40, title.Transform);
+        var subtitle = SceneKit.AddLocalizedText(pages[1], "Stats History Title", "Stats_Title_More", 20, Palette.Mist);
+        SceneKit.Place(subtitle, Top, new Vector2(0, -80), new Vector2(380, 28));
+        var history = new UIText[8];
+        for (var i = 0; i < history.Length; i++)
+        {
+            history[i] = SceneKit.AddText(pages[1], $"Stats History Line {i}", string.Empty, 19, Palette.Ivory);
+            history[i].Style.Alignment = TextAlignment.Left;
+            SceneKit.Place(history[i], Top, new Vector2(0, -112 - i * 29), new Vector2(380, 27));
+        }
+
         var popUp = MenuRoomsBuilder.AddPopUpLite(card.GameObject, card.Transform);
         card.GameObject.SetActive(false);
-        return (popUp, lines[0], lines[1], lines[2], lines[3]);
+        return (popUp, lines[0], lines[1], lines[2], lines[3], history, snapper);
     }
 
     /// <summary>The settings pop-up, hidden, with its controls wired to <see cref="SettingsPopUp"/>.</summary>

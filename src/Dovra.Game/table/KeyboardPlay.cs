@@ -162,6 +162,7 @@ public sealed class KeyboardPlay : Component
 
         var count = Enum.GetValues<KeyboardZone>().Length;
         Zone = (KeyboardZone)((((int)Zone + by) % count + count) % count);
+        _focus.ReachesScreen = Zone == KeyboardZone.Controls;
         if (Zone == KeyboardZone.Controls && _firstControl != null)
             _focus.FocusOn(_firstControl);
     }

@@ -13,7 +13,7 @@ namespace Dovra.Game.UI;
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
-    private const float ROW_TOLERANCE = 24;
+    private const float ROW_TOLERANCE = 40;
 
     private readonly List<Selectable> _candidates = new();
     private RectTransform[] _ringEdges = [];
