@@ -94,8 +94,30 @@ public static class MenuProfileBuilder
         fewer.OnClick += () => settings.OnRoundCountChanged(increased: false);
         more.OnClick += () => settings.OnRoundCountChanged(increased: true);
         close.OnClick += popUp.ClosePopUp;
+        AddPlayPage(host, menuArt, card, sound, title.Transform, close.Transform);
         root.SetActive(false);
         return (popUp, settings);
+    }
+
+    /// <summary>Moves the card's rows onto a first page and lays the play aids on a second.</summary>
+    private static void AddPlayPage(GameHost host, MenuArt menuArt, Transform card, SoundController sound, params Transform[] keep)
+    {
+        var (pages, _) = MenuPagesBuilder.MakePages(host, menuArt, card, "Settings", 2, 26, 36, keep);
+        var page = pages[1];
+        var colourSymbols = AddSwitchRow(host, menuArt, page, "Settings Colour Symbols", "Settings_ColourSymbols", -150, sound);
+        AddRowLabel(page, "Settings Bot Speed", "Settings_BotSpeed", -226);
+        var slower = MenuHomeBuilder.AddRoundButton(host, page, "Settings Bot Speed Slower", menuArt.Minus, Top, new Vector2(148, -226), 48);
+        var speed = SceneKit.AddText(page, "Settings Bot Speed Value", string.Empty, 30, Palette.Ivory);
+        speed.Style.Bold = true;
+        SceneKit.Place(speed, Top, new Vector2(212, -226), new Vector2(64, 44));
+        var faster = MenuHomeBuilder.AddRoundButton(host, page, "Settings Bot Speed Faster", menuArt.Plus, Top, new Vector2(276, -226), 48);
+        var lastMove = AddSwitchRow(host, menuArt, page, "Settings Last Move", "Settings_ShowLastMove", -302, sound);
+        var adverts = AddSwitchRow(host, menuArt, page, "Settings House Adverts", "Settings_HouseAdverts", -378, sound);
+
+        var play = page.GameObject.AddComponent<PlaySettingsPage>();
+        play.Configure(colourSymbols, lastMove, adverts, speed, sound);
+        slower.OnClick += () => play.OnBotSpeedChanged(faster: false);
+        faster.OnClick += () => play.OnBotSpeedChanged(faster: true);
     }
 
     /// <summary>The one-line field for the player's name, with a hint while it is empty.</summary>
