@@ -101,18 +101,18 @@ internal static class TilePainter
         switch (color)
         {
             case TileColor.Red:
-                painter.FillCircle(c, c, 13.5f, rim);
-                painter.FillCircle(c, c, 13.5f - SymbolRim, face);
+                painter.FillCircle(c, c, 12, rim);
+                painter.FillCircle(c, c, 12 - SymbolRim, face);
                 break;
             case TileColor.Yellow:
                 PaintOutlined(painter, [new(c, 1.5f), new(SymbolSize - 1, SymbolSize - 3.5f), new(1, SymbolSize - 3.5f)], rim, face, SymbolRim * 1.6f);
                 break;
             case TileColor.Blue:
-                painter.FillRoundedRect(4, 4, SymbolSize - 8, SymbolSize - 8, 2.5f, rim);
-                painter.FillRoundedRect(4 + SymbolRim, 4 + SymbolRim, SymbolSize - 8 - 2 * SymbolRim, SymbolSize - 8 - 2 * SymbolRim, 1.5f, face);
+                painter.FillRoundedRect(3, 3, SymbolSize - 6, SymbolSize - 6, 1.5f, rim);
+                painter.FillRoundedRect(3 + SymbolRim, 3 + SymbolRim, SymbolSize - 6 - 2 * SymbolRim, SymbolSize - 6 - 2 * SymbolRim, 1, face);
                 break;
             default:
-                PaintOutlined(painter, [new(c, 0.5f), new(SymbolSize - 0.5f, c), new(c, SymbolSize - 0.5f), new(0.5f, c)], rim, face, SymbolRim * 1.4f);
+                PaintOutlined(painter, [new(c, 0.5f), new(c + 11, c), new(c, SymbolSize - 0.5f), new(c - 11, c)], rim, face, SymbolRim * 1.4f);
                 break;
         }
 
