@@ -37,12 +37,8 @@ public sealed class StatsHandler : Component
 
     protected override void Start()
     {
-        var data = (DataManager.Inst ?? throw new InvalidOperationException("StatsHandler needs the DataManager, which is not alive.")).PlayerData;
         this.Require(_statsPopUpLite, nameof(PopUpLite));
-        this.Require(_level, "level text").Text = Line("StatsLevel", data.Level.ToString(CultureInfo.InvariantCulture));
-        this.Require(_gamePlays, "games played text").Text = Line("GamePlays", data.Statistics.GamesPlayed.ToString(CultureInfo.InvariantCulture));
-        this.Require(_gameWins, "games won text").Text = Line("GameWins", data.Statistics.GamesWon.ToString(CultureInfo.InvariantCulture));
-        this.Require(_maxGold, "highest gold text").Text = Line("MaxGold", StringHelper.FormatGold(data.Statistics.MaxGold));
+        ShowStatistics();
     }
 
     /// <summary>The statistics button: closes the open pop-up, or opens it for two seconds.</summary>
@@ -57,8 +53,19 @@ public sealed class StatsHandler : Component
             return;
         }
 
+        // A gift or a reward in the menu may have raised the highest balance since the menu opened.
+        ShowStatistics();
         popUp.ShowPopUp();
         _closing = StartCoroutine(CloseAfterAWhile(popUp));
+    }
+
+    private void ShowStatistics()
+    {
+        var data = (DataManager.Inst ?? throw new InvalidOperationException("StatsHandler needs the DataManager, which is not alive.")).PlayerData;
+        this.Require(_level, "level text").Text = Line("StatsLevel", data.Level.ToString(CultureInfo.InvariantCulture));
+        this.Require(_gamePlays, "games played text").Text = Line("GamePlays", data.Statistics.GamesPlayed.ToString(CultureInfo.InvariantCulture));
+        this.Require(_gameWins, "games won text").Text = Line("GameWins", data.Statistics.GamesWon.ToString(CultureInfo.InvariantCulture));
+        this.Require(_maxGold, "highest gold text").Text = Line("MaxGold", StringHelper.FormatGold(data.Statistics.MaxGold));
     }
 
     private IEnumerator CloseAfterAWhile(PopUpLite popUp)
