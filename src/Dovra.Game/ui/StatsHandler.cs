@@ -50,13 +50,8 @@ public sealed class StatsHandler : Component
 
     protected override void Start()
     {
-        ShowHistory();
-        var data = (DataManager.Inst ?? throw new InvalidOperationException("StatsHandler needs the DataManager, which is not alive.")).PlayerData;
         this.Require(_statsPopUpLite, nameof(PopUpLite));
-        this.Require(_level, "level text").Text = Line("StatsLevel", data.Level.ToString(CultureInfo.InvariantCulture));
-        this.Require(_gamePlays, "games played text").Text = Line("GamePlays", data.Statistics.GamesPlayed.ToString(CultureInfo.InvariantCulture));
-        this.Require(_gameWins, "games won text").Text = Line("GameWins", data.Statistics.GamesWon.ToString(CultureInfo.InvariantCulture));
-        this.Require(_maxGold, "highest gold text").Text = Line("MaxGold", StringHelper.FormatGold(data.Statistics.MaxGold));
+        ShowStatistics();
     }
 
     /// <summary>The statistics button: closes the open pop-up, or opens it for two seconds.</summary>
@@ -71,6 +66,8 @@ public sealed class StatsHandler : Component
             return;
         }
 
+        // A gift or a reward in the menu may have raised the highest balance since the menu opened.
+        ShowStatistics();
         popUp.ShowPopUp();
         _closing = StartCoroutine(CloseAfterAWhile(popUp));
     }
@@ -112,6 +109,16 @@ public sealed class StatsHandler : Component
         _history[5].Text = Line("Stats_Streak", Number(statistics.LongestStreak));
         _history[6].Text = Line("Stats_GoldWon", StringHelper.FormatGold(statistics.GoldWon));
         _history[7].Text = Line("Stats_GoldLost", StringHelper.FormatGold(statistics.GoldLost));
+    }
+
+    private void ShowStatistics()
+    {
+        var data = (DataManager.Inst ?? throw new InvalidOperationException("StatsHandler needs the DataManager, which is not alive.")).PlayerData;
+        this.Require(_level, "level text").Text = Line("StatsLevel", data.Level.ToString(CultureInfo.InvariantCulture));
+        this.Require(_gamePlays, "games played text").Text = Line("GamePlays", data.Statistics.GamesPlayed.ToString(CultureInfo.InvariantCulture));
+        this.Require(_gameWins, "games won text").Text = Line("GameWins", data.Statistics.GamesWon.ToString(CultureInfo.InvariantCulture));
+        this.Require(_maxGold, "highest gold text").Text = Line("MaxGold", StringHelper.FormatGold(data.Statistics.MaxGold));
+        ShowHistory();
     }
 
     private IEnumerator CloseAfterAWhile(PopUpLite popUp)
