@@ -17,7 +17,6 @@ public static class TableComfortBuilder
     public static KeyboardPlay Build(
         GameHost host,
         GameArt art,
-        Transform canvas,
         PlayerProfile[] panels,
         Button reorder,
         Button endTurn,
