@@ -52,7 +52,7 @@ public sealed class LastMoveHighlighter : Component
     {
         this.Require(_main, nameof(MainController));
         this.Require(_meld, nameof(MeldAreaController));
-        IsOn = PreferencesManager.Inst?.Current.ShowLastMove ?? true;
+        IsOn = Host.FindComponent<PreferencesManager>()?.Current.ShowLastMove ?? true;
     }
 
     /// <summary>The player did something: the highlights have been seen.</summary>

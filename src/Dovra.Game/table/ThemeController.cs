@@ -32,7 +32,7 @@ public sealed class ThemeController : Component
     {
         var record = DataManager.Inst?.PlayerData;
         var design = _themePack.GetTileDesign(record?.ActiveTileDesign ?? 0);
-        var colourSymbols = PreferencesManager.Inst?.Current.ColourSymbols ?? false;
+        var colourSymbols = Host.FindComponent<PreferencesManager>()?.Current.ColourSymbols ?? false;
         foreach (var tile in _main.GameTiles)
             tile.SetTileTheme(design, colourSymbols);
 
