@@ -22,10 +22,10 @@ public sealed class BotController : Component
     public const float WAIT_FOR_MELD_MOVEMENT_SECONDS = 0.15f;
     public const float WAIT_END_TURN_SECONDS = 0.4f;
 
-    private readonly WaitForSeconds _waitForDraw = new(WAIT_FOR_DRAW_SECONDS);
-    private readonly WaitForSeconds _waitForMeldDecision = new(WAIT_FOR_MELD_DECISION_SECONDS);
-    private readonly WaitForSeconds _waitForMeldMovement = new(WAIT_FOR_MELD_MOVEMENT_SECONDS);
-    private readonly WaitForSeconds _waitEndTurn = new(WAIT_END_TURN_SECONDS);
+    private readonly WaitForSeconds _waitForDraw = BotPace.Wait(WAIT_FOR_DRAW_SECONDS);
+    private readonly WaitForSeconds _waitForMeldDecision = BotPace.Wait(WAIT_FOR_MELD_DECISION_SECONDS);
+    private readonly WaitForSeconds _waitForMeldMovement = BotPace.Wait(WAIT_FOR_MELD_MOVEMENT_SECONDS);
+    private readonly WaitForSeconds _waitEndTurn = BotPace.Wait(WAIT_END_TURN_SECONDS);
     private readonly List<Tiles> _botTiles = new();
     private readonly List<TileGroup> _tileGroups = new();
     private readonly List<Tiles> _remainingTiles = new();

@@ -142,6 +142,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         leaving.Configure(leaveQuestion, main, roundEnd, gameEnd, sound);
         main.Configure(tilePrefab, tileParent.Transform, Settings.Shuffle, player, bots, rack, pile, themes, avatars, botGenerator, roundEnd, gameEnd, input, sound, optionalTester: tester);
         TableExtrasBuilder.Build(host, art, canvas.Transform, rightPanel.Transform, refs);
+        TableComfortBuilder.Build(host, art, panels, reorder, endTurn, main, rack, meld, player, input);
 
         // Esc with nothing open does what the leave control does: it asks whether to leave.
         host.CreateObject("Escape").AddComponent<EscapeHandler>().Configure(leave.Click);

@@ -15,8 +15,11 @@ public static class MenuProfileBuilder
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1);
 
-    /// <summary>The statistics pop-up, hidden, hanging under the top bar at the right; it holds nothing up below it.</summary>
-    public static (PopUpLite PopUp, UIText Level, UIText Plays, UIText Wins, UIText MaxGold) AddStatsPopUp(MenuArt menuArt, Transform canvas)
+    /// <summary>
+    /// The statistics pop-up, hidden, hanging under the top bar at the right; it holds nothing up below it. Its
+    /// second page tells the record over time.
+    /// </summary>
+    public static (PopUpLite PopUp, UIText Level, UIText Plays, UIText Wins, UIText MaxGold, UIText[] History, PageSnapper Pages) AddStatsPopUp(GameHost host, MenuArt menuArt, Transform canvas)
     {
         var card = SceneKit.AddImage(canvas, "Stats Popup", Color.White, menuArt.StatsCard);
         SceneKit.Place(card, new Vector2(1, 1), new Vector2(-18 - MenuArt.StatsCardSize.X / 2, -96 - MenuArt.StatsCardSize.Y / 2), MenuArt.StatsCardSize);
@@ -31,9 +34,20 @@ public static class MenuProfileBuilder
             SceneKit.Place(lines[i], Top, new Vector2(0, -102 - i * 40), new Vector2(360, 34));
         }
 
+        var (pages, snapper) = MenuPagesBuilder.MakePages(host, menuArt, card.Transform, "Stats", 2, 34, 40, title.Transform);
+        var subtitle = SceneKit.AddLocalizedText(pages[1], "Stats History Title", "Stats_Title_More", 20, Palette.Mist);
+        SceneKit.Place(subtitle, Top, new Vector2(0, -80), new Vector2(380, 28));
+        var history = new UIText[8];
+        for (var i = 0; i < history.Length; i++)
+        {
+            history[i] = SceneKit.AddText(pages[1], $"Stats History Line {i}", string.Empty, 19, Palette.Ivory);
+            history[i].Style.Alignment = TextAlignment.Left;
+            SceneKit.Place(history[i], Top, new Vector2(0, -112 - i * 29), new Vector2(380, 27));
+        }
+
         var popUp = MenuRoomsBuilder.AddPopUpLite(card.GameObject, card.Transform);
         card.GameObject.SetActive(false);
-        return (popUp, lines[0], lines[1], lines[2], lines[3]);
+        return (popUp, lines[0], lines[1], lines[2], lines[3], history, snapper);
     }
 
     /// <summary>The settings pop-up, hidden, with its controls wired to <see cref="SettingsPopUp"/>.</summary>
@@ -80,8 +94,30 @@ public static class MenuProfileBuilder
         fewer.OnClick += () => settings.OnRoundCountChanged(increased: false);
         more.OnClick += () => settings.OnRoundCountChanged(increased: true);
         close.OnClick += popUp.ClosePopUp;
+        AddPlayPage(host, menuArt, card, sound, title.Transform, close.Transform);
         root.SetActive(false);
         return (popUp, settings);
+    }
+
+    /// <summary>Moves the card's rows onto a first page and lays the play aids on a second.</summary>
+    private static void AddPlayPage(GameHost host, MenuArt menuArt, Transform card, SoundController sound, params Transform[] keep)
+    {
+        var (pages, _) = MenuPagesBuilder.MakePages(host, menuArt, card, "Settings", 2, 26, 36, keep);
+        var page = pages[1];
+        var colourSymbols = AddSwitchRow(host, menuArt, page, "Settings Colour Symbols", "Settings_ColourSymbols", -150, sound);
+        AddRowLabel(page, "Settings Bot Speed", "Settings_BotSpeed", -226);
+        var slower = MenuHomeBuilder.AddRoundButton(host, page, "Settings Bot Speed Slower", menuArt.Minus, Top, new Vector2(148, -226), 48);
+        var speed = SceneKit.AddText(page, "Settings Bot Speed Value", string.Empty, 30, Palette.Ivory);
+        speed.Style.Bold = true;
+        SceneKit.Place(speed, Top, new Vector2(212, -226), new Vector2(64, 44));
+        var faster = MenuHomeBuilder.AddRoundButton(host, page, "Settings Bot Speed Faster", menuArt.Plus, Top, new Vector2(276, -226), 48);
+        var lastMove = AddSwitchRow(host, menuArt, page, "Settings Last Move", "Settings_ShowLastMove", -302, sound);
+        var adverts = AddSwitchRow(host, menuArt, page, "Settings House Adverts", "Settings_HouseAdverts", -378, sound);
+
+        var play = page.GameObject.AddComponent<PlaySettingsPage>();
+        play.Configure(colourSymbols, lastMove, adverts, speed, sound);
+        slower.OnClick += () => play.OnBotSpeedChanged(faster: false);
+        faster.OnClick += () => play.OnBotSpeedChanged(faster: true);
     }
 
     /// <summary>The one-line field for the player's name, with a hint while it is empty.</summary>
