@@ -29,7 +29,16 @@ internal sealed unsafe class InputFeeder
         (KeyboardKey.LeftControl, Key.Control),
         (KeyboardKey.RightControl, Key.Control),
         (KeyboardKey.V, Key.V),
+        (KeyboardKey.F1, Key.F1),
+        (KeyboardKey.LeftShift, Key.Shift),
+        (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.A, Key.A),
+        (KeyboardKey.D, Key.D),
+        (KeyboardKey.E, Key.E),
         (KeyboardKey.H, Key.H),
+        (KeyboardKey.S, Key.S),
+        (KeyboardKey.U, Key.U),
+        (KeyboardKey.Z, Key.Z),
     ];
 
     private readonly StringBuilder _typed = new();

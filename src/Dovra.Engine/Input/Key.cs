@@ -22,5 +22,15 @@ public enum Key
     /// <summary>Either Control key.</summary>
     Control,
     V,
+    F1,
+
+    /// <summary>Either Shift key.</summary>
+    Shift,
+    A,
+    D,
+    E,
     H,
+    S,
+    U,
+    Z,
 }

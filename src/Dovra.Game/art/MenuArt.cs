@@ -13,8 +13,8 @@ public sealed class MenuArt
 {
     public static readonly Vector2 RoomCardSize = new(330, 390);
     public static readonly Vector2 BetCardSize = new(600, 420);
-    public static readonly Vector2 SettingsCardSize = new(1080, 520);
-    public static readonly Vector2 StatsCardSize = new(440, 270);
+    public static readonly Vector2 SettingsCardSize = new(680, 520);
+    public static readonly Vector2 StatsCardSize = new(440, 400);
     public static readonly Vector2 GiftCardSize = new(460, 430);
     public static readonly Vector2 HintCardSize = new(420, 130);
     public static readonly Vector2 ProfileCardSize = new(400, 120);

@@ -5,18 +5,35 @@ using Dovra.Game.UI;
 
 namespace Dovra.Game.Audio;
 
-/// <summary>The interface's sound switch: shows the player's sound setting and changes it.</summary>
+/// <summary>
+/// The interface's sound switch: shows the player's sound setting and changes it. A scene may have more than
+/// one; each follows what the others switch.
+/// </summary>
 public sealed class SoundButtonHelper : Component
 {
+    private readonly Action<bool> _showState;
+
+    public SoundButtonHelper()
+    {
+        _showState = ShowState;
+    }
+
     public CustomToggle? SoundButton { get; set; }
 
     /// <summary>The scene's sound, switched on and off with the setting; scene data.</summary>
     public SoundController Sound { get; set; } = null!;
 
-    protected override void Start()
+    protected override void OnEnable()
     {
-        this.Require(Sound, nameof(SoundController));
-        this.Require(SoundButton, nameof(CustomToggle)).InitializeToggle(DataManager.Inst?.PlayerData.Settings.Sound ?? true, OnPressedSoundButton);
+        // Also on every showing again: a switch hidden in a pop-up misses what the others switched meanwhile.
+        this.Require(Sound, nameof(SoundController)).SoundEnabledChanged += _showState;
+        ShowState(DataManager.Inst?.PlayerData.Settings.Sound ?? true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Sound != null)
+            Sound.SoundEnabledChanged -= _showState;
     }
 
     public void OnPressedSoundButton(bool sound)
@@ -29,4 +46,6 @@ public sealed class SoundButtonHelper : Component
         if (sound)
             controller.PlayGeneralSound(SoundController.SoundClip.Click);
     }
+
+    private void ShowState(bool sound) => this.Require(SoundButton, nameof(CustomToggle)).InitializeToggle(sound, OnPressedSoundButton);
 }

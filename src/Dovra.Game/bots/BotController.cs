@@ -23,10 +23,10 @@ public sealed class BotController : Component
     public const float WAIT_FOR_MELD_MOVEMENT_SECONDS = 0.15f;
     public const float WAIT_END_TURN_SECONDS = 0.4f;
 
-    private readonly WaitForSeconds _waitForDraw = new(WAIT_FOR_DRAW_SECONDS);
-    private readonly WaitForSeconds _waitForMeldDecision = new(WAIT_FOR_MELD_DECISION_SECONDS);
-    private readonly WaitForSeconds _waitForMeldMovement = new(WAIT_FOR_MELD_MOVEMENT_SECONDS);
-    private readonly WaitForSeconds _waitEndTurn = new(WAIT_END_TURN_SECONDS);
+    private readonly WaitForSeconds _waitForDraw = BotPace.Wait(WAIT_FOR_DRAW_SECONDS);
+    private readonly WaitForSeconds _waitForMeldDecision = BotPace.Wait(WAIT_FOR_MELD_DECISION_SECONDS);
+    private readonly WaitForSeconds _waitForMeldMovement = BotPace.Wait(WAIT_FOR_MELD_MOVEMENT_SECONDS);
+    private readonly WaitForSeconds _waitEndTurn = BotPace.Wait(WAIT_END_TURN_SECONDS);
     private readonly List<Tiles> _botTiles = new();
     private readonly List<TileGroup> _tileGroups = new();
     private readonly List<Tiles> _remainingTiles = new();
@@ -248,6 +248,7 @@ public sealed class BotController : Component
             {
                 _allTiles = [.. _remainingTiles, .. wholeTable];
                 GameDynamics.SortTiles(_allTiles, rebuildGroups, rebuildLoose);
+                LeaveOwnTwinsLoose(rebuildGroups, rebuildLoose);
                 if (rebuildLoose.Count < _remainingTiles.Count
                     && rebuildLoose.TrueForAll(_remainingTiles.Contains)
                     && GameDynamics.CheckTotalCountValidityOfGroups(rebuildGroups, "PHASE_4")
@@ -328,6 +329,34 @@ public sealed class BotController : Component
         if (laidAny)
             meldDone = true;
         _meldArea.CheckAllRowsAreValid();
+    }
+
+    /// <summary>
+    /// The arrangement hands a group the first of two equal tiles, which is the hand's, and leaves the table's copy
+    /// loose. Equal tiles are interchangeable, so each such pair changes places: the table keeps its tile, the hand its own.
+    /// </summary>
+    private void LeaveOwnTwinsLoose(List<TileGroup> groups, List<Tiles> loose)
+    {
+        for (var i = 0; i < loose.Count; i++)
+        {
+            var tableTile = loose[i];
+            if (_remainingTiles.Contains(tableTile))
+                continue;
+
+            foreach (var group in groups)
+            {
+                var k = group.TileList.FindIndex(tile => _remainingTiles.Contains(tile) && (tile.IsJoker ? tableTile.IsJoker : tile.IsEqual(tableTile)));
+                if (k < 0)
+                    continue;
+
+                var ownTile = group.TileList[k];
+                group.TileList[k] = tableTile;
+                tableTile.SetCurrentTileGroup(group);
+                ownTile.SetCurrentTileGroup(null);
+                loose[i] = ownTile;
+                break;
+            }
+        }
     }
 
     private bool PlaceGroupFromLastRow(MeldGroup group)

@@ -95,12 +95,13 @@ public sealed class HintController : Component
 
     protected override void Update()
     {
-        // A pop-up over the table takes the key, unless it is the hint's own card.
+        // Esc puts the preview away before the table's Esc asks whether to leave.
         var input = Host.Input;
-        if (input.IsKeyPressed(Key.H) && !Host.Ui.IsEditingText && (PopUpStack.Top(Host) == null || _preview.IsShown))
+        if (_preview.IsShown && input.IsKeyPressed(Key.Escape) && PopUpStack.Top(Host) == null)
         {
-            input.UseKeyPress(Key.H);
-            OnHintPressed();
+            input.UseKeyPress(Key.Escape);
+            Cancel();
+            return;
         }
 
         if (_solve == null && ShownPlay == null)
@@ -119,7 +120,7 @@ public sealed class HintController : Component
         }
     }
 
-    /// <summary>The hint button and the H key: asks for the hint, or puts away the one on show.</summary>
+    /// <summary>The hint button and the H key (the keyboard's binding): asks for the hint, or puts away the one on show.</summary>
     public void OnHintPressed()
     {
         _sound.PlayGameSound(SoundController.SoundClip.ClickDraw);

@@ -289,6 +289,7 @@ public sealed class MainController : Component
         scores[0] = GameDynamics.CalculateScoreFromTiles(PlayerTiles());
         for (var seat = 1; seat <= _botControllers.Length; seat++)
             scores[seat] = GameDynamics.CalculateScoreFromTiles(_botControllers[seat - 1].BotTiles);
+        StatisticsFile.Update(Host, statistics => statistics.RecordRound(scores[0]));
 
         if (game.CurrentRound >= game.GameEndRound)
         {
@@ -377,6 +378,8 @@ public sealed class MainController : Component
             data.IncreaseExperience(expEarned);
         }
 
+        var outcome = winnerId != 0 ? GameOutcome.Lost : isTied ? GameOutcome.Tied : GameOutcome.Won;
+        StatisticsFile.Update(Host, statistics => statistics.RecordGame(game.GameEndRound, outcome, game.InitialBet, game.RewardGold));
         _gameEnd.SetGameEndScreen(winnerId, finalScores, goldEarned, expEarned, isTied, avatar);
         AdController.Inst?.ShowInterstitial(100, null, null);
     }
@@ -408,7 +411,9 @@ public sealed class MainController : Component
     /// <summary>Leaves the running game for the main menu, behind an interstitial; the bet is not refunded.</summary>
     public void ExitToMainMenu()
     {
-        Data.PlayerData.CurrentGame.isGameInProgress = false;
+        var game = Data.PlayerData.CurrentGame;
+        game.isGameInProgress = false;
+        StatisticsFile.Update(Host, statistics => statistics.RecordGame(game.GameEndRound, GameOutcome.Left, game.InitialBet, game.RewardGold));
         AnalyticsServices.SendGameEvent(GameState.Leave, FailState.MainMenu);
         Loader.LoadAfterInterstitial(100, SceneName.Main_Menu, null);
     }

@@ -63,6 +63,8 @@ public sealed class RoundEndController : Component
         if (!TakeChoice())
             return;
 
+        var game = Game;
+        StatisticsFile.Update(Host, statistics => statistics.RecordGame(game.GameEndRound, GameOutcome.Left, game.InitialBet, game.RewardGold));
         AnalyticsServices.SendRoundEvent(GameState.Leave);
         Loader.LoadScene(SceneName.Main_Menu);
     }

@@ -117,6 +117,9 @@ public sealed class GiftHandler : Component
 
         _giftTimer!.Text = Countdown(_shownTimer);
         _shownTimer -= Host.Clock.DeltaTime;
+
+        // Frames stop while the computer sleeps; the day's clock does not.
+        _shownTimer = Math.Min(_shownTimer, SecondsToNextGift());
         if (_shownTimer <= 0)
             CheckGift();
     }
@@ -124,10 +127,8 @@ public sealed class GiftHandler : Component
     /// <summary>Shows a waiting gift and its sender, or the countdown, from the time of the last collection.</summary>
     public void CheckGift()
     {
-        var elapsed = (long)Math.Floor((Now - Data.PlayerData.LastGiftTime).TotalSeconds);
-        var remaining = Constants.GIFT_INTERVAL_SECONDS - elapsed;
-        _shownTimer = (float)Math.Clamp(remaining, int.MinValue, int.MaxValue);
-        if (remaining <= 0)
+        _shownTimer = SecondsToNextGift();
+        if (_shownTimer <= 0)
         {
             var sender = _botGenerator!.GenerateBot();
             _frameImage!.Sprite = _frameSprites[0];
@@ -241,6 +242,16 @@ public sealed class GiftHandler : Component
     {
         var text = LocalizationManager.GetLocalizedText(key);
         return text == LocalizationManager.GetLocalizedText(Constants.MISSING_TEXT_KEY) || text == key ? string.Empty : text;
+    }
+
+    /// <summary>
+    /// Whole seconds from now to the next gift, at most one interval: a collection time ahead of the clock (the
+    /// clock set back) would otherwise hold the gift for days and show the count without its days.
+    /// </summary>
+    private float SecondsToNextGift()
+    {
+        var elapsed = (long)Math.Floor((Now - Data.PlayerData.LastGiftTime).TotalSeconds);
+        return Math.Clamp(Constants.GIFT_INTERVAL_SECONDS - elapsed, int.MinValue, Constants.GIFT_INTERVAL_SECONDS);
     }
 
     private DateTime Now => _time.GetLocalNow().DateTime;

@@ -146,7 +146,8 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         leaving.Configure(leaveQuestion, main, roundEnd, gameEnd, sound);
         main.Configure(tilePrefab, tileParent.Transform, Settings.Shuffle, player, bots, rack, pile, themes, avatars, botGenerator, roundEnd, gameEnd, input, sound, optionalTester: tester);
         TableExtrasBuilder.Build(host, art, canvas.Transform, rightPanel.Transform, refs);
-        HintBuilder.Build(host, art, canvas.Transform, refs);
+        var keyboard = TableComfortBuilder.Build(host, art, panels, reorder, endTurn, main, rack, meld, player, input);
+        keyboard.HintRequested = HintBuilder.Build(host, art, canvas.Transform, refs).OnHintPressed;
 
         // Esc with nothing open does what the leave control does: it asks whether to leave.
         host.CreateObject("Escape").AddComponent<EscapeHandler>().Configure(leave.Click);

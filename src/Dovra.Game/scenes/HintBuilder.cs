@@ -4,7 +4,6 @@ using Dovra.Engine.Rendering;
 using Dovra.Game.Art;
 using Dovra.Game.Core;
 using Dovra.Game.Hint;
-using Dovra.Game.UI;
 
 namespace Dovra.Game.Scenes;
 
@@ -66,7 +65,6 @@ public static class HintBuilder
         button.OnClick += hint.OnHintPressed;
         apply.OnClick += hint.OnApplyPressed;
         close.OnClick += hint.Cancel;
-        card.AddComponent<EscapeLayer>().Configure(hint.Cancel);
         veil.SetActive(false);
         card.SetActive(false);
         return hint;

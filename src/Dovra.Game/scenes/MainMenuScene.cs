@@ -51,7 +51,7 @@ public sealed class MainMenuScene(LaunchSettings settings) : IScene
         var settingsButton = MenuHomeBuilder.AddTopBarButton(host, canvas.Transform, "Settings Button", menuArt.Settings, 0);
         var statsButton = MenuHomeBuilder.AddTopBarButton(host, canvas.Transform, "Stats Button", menuArt.Statistics, 1);
         MenuHomeBuilder.AddSoundButton(host, menuArt, canvas.Transform, sound, 2);
-        var (statsPopUp, level, plays, wins, maxGold) = MenuProfileBuilder.AddStatsPopUp(menuArt, canvas.Transform);
+        var (statsPopUp, level, plays, wins, maxGold, statsHistory, statsPages) = MenuProfileBuilder.AddStatsPopUp(host, menuArt, canvas.Transform);
         MenuHomeBuilder.AddVersion(canvas.Transform);
 
         var popUps = PopUpBuilder.AddPopUpCanvas(host);
@@ -75,6 +75,7 @@ public sealed class MainMenuScene(LaunchSettings settings) : IScene
         gift.Configure(giftInfo, giftTimer, giftFrame, menuArt.GiftFrames, giftSender, hint, hintText, giftPopUp, bonus, giftAmount, giftUnit, bots, avatars, sound, Settings.Services.Time);
         giftPopUp.SetEscapeAction(gift.OnGoldClicked);
         stats.Configure(statsPopUp, level, plays, wins, maxGold);
+        stats.ConfigureHistory(statsHistory, statsPages);
         rewards.Configure([watchButton]);
         escape.Configure(menu.AskToQuit);
         roomsScreen.AddComponent<EscapeLayer>().Configure(menu.OnBackPressed);
@@ -96,6 +97,7 @@ public sealed class MainMenuScene(LaunchSettings settings) : IScene
         };
 
         PrivacyPopUpBuilder.Build(host, art, SceneKit.AddAdInitializer(host));
+        KeyboardBuilder.AddKeyboard(host, art);
     }
 
     /// <summary>The player's avatars: the men's and the women's pictures, taken in turns.</summary>

@@ -7,24 +7,20 @@ using Dovra.Game.UI;
 
 namespace Dovra.Game.Scenes;
 
-/// <summary>The settings pop-up's play column: the hint button's switch and the choice of classic or expert opponents.</summary>
+/// <summary>The settings pop-up's page for the solver: the hint button's switch and the choice of classic or expert opponents.</summary>
 public static class MenuPlaySettingsBuilder
 {
-    private const float LabelX = -170;
-    private const float LabelWidth = 250;
-    private const float SwitchX = 120;
-
     private static readonly Vector2 Top = new(0.5f, 1);
-    private static readonly Vector2 ChoiceSize = new(156, 50);
+    private static readonly Vector2 ChoiceSize = new(176, 54);
 
-    public static PlayStyleSettings Add(GameHost host, GameArt art, MenuArt menuArt, Transform column, SoundController sound)
+    public static PlayStyleSettings Add(GameHost host, GameArt art, MenuArt menuArt, Transform page, SoundController sound)
     {
-        var hintButton = MenuProfileBuilder.AddSwitchRow(host, menuArt, column, "Settings Hint Button", "Settings_HintButton", -146, sound, LabelX, LabelWidth, SwitchX);
-        MenuProfileBuilder.AddRowLabel(column, "Settings Opponents", "Settings_Opponents", -240, LabelX, LabelWidth);
-        var classic = SceneKit.AddButton(host, art.ButtonSecondary, column, "Settings Opponents Classic", "Settings_Opponents_Classic", Top, new Vector2(-84, -300), ChoiceSize);
-        var expert = SceneKit.AddButton(host, art.ButtonSecondary, column, "Settings Opponents Expert", "Settings_Opponents_Expert", Top, new Vector2(84, -300), ChoiceSize);
+        var hintButton = MenuProfileBuilder.AddSwitchRow(host, menuArt, page, "Settings Hint Button", "Settings_HintButton", -150, sound);
+        MenuProfileBuilder.AddRowLabel(page, "Settings Opponents", "Settings_Opponents", -226);
+        var classic = SceneKit.AddButton(host, art.ButtonSecondary, page, "Settings Opponents Classic", "Settings_Opponents_Classic", Top, new Vector2(-96, -296), ChoiceSize);
+        var expert = SceneKit.AddButton(host, art.ButtonSecondary, page, "Settings Opponents Expert", "Settings_Opponents_Expert", Top, new Vector2(96, -296), ChoiceSize);
 
-        var settings = column.GameObject.AddComponent<PlayStyleSettings>();
+        var settings = page.GameObject.AddComponent<PlayStyleSettings>();
         settings.Configure(hintButton, classic, expert, art.ButtonPrimary, art.ButtonSecondary, sound);
         classic.OnClick += () => settings.OnOpponentsChosen(OpponentStyle.Classic);
         expert.OnClick += () => settings.OnOpponentsChosen(OpponentStyle.Expert);

@@ -9,20 +9,17 @@ using Dovra.Game.UI;
 
 namespace Dovra.Game.Scenes;
 
-/// <summary>
-/// The statistics pop-up under its button, and the settings pop-up: name, avatar, the opponents' avatars, sound and
-/// rounds at its left, the play settings in a column at its right.
-/// </summary>
+/// <summary>The statistics pop-up under its button, and the settings pop-up: name, avatar, the opponents' avatars, sound and rounds.</summary>
 public static class MenuProfileBuilder
 {
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1);
 
-    /// <summary>The width of the settings pop-up's left column; the play settings' column takes the rest.</summary>
-    public const float SETTINGS_GENERAL_WIDTH = 680;
-
-    /// <summary>The statistics pop-up, hidden, hanging under the top bar at the right; it holds nothing up below it.</summary>
-    public static (PopUpLite PopUp, UIText Level, UIText Plays, UIText Wins, UIText MaxGold) AddStatsPopUp(MenuArt menuArt, Transform canvas)
+    /// <summary>
+    /// The statistics pop-up, hidden, hanging under the top bar at the right; it holds nothing up below it. Its
+    /// second page tells the record over time.
+    /// </summary>
+    public static (PopUpLite PopUp, UIText Level, UIText Plays, UIText Wins, UIText MaxGold, UIText[] History, PageSnapper Pages) AddStatsPopUp(GameHost host, MenuArt menuArt, Transform canvas)
     {
         var card = SceneKit.AddImage(canvas, "Stats Popup", Color.White, menuArt.StatsCard);
         SceneKit.Place(card, new Vector2(1, 1), new Vector2(-18 - MenuArt.StatsCardSize.X / 2, -96 - MenuArt.StatsCardSize.Y / 2), MenuArt.StatsCardSize);
@@ -37,21 +34,30 @@ public static class MenuProfileBuilder
             SceneKit.Place(lines[i], Top, new Vector2(0, -102 - i * 40), new Vector2(360, 34));
         }
 
+        var (pages, snapper) = MenuPagesBuilder.MakePages(host, menuArt, card.Transform, "Stats", 2, 34, 40, title.Transform);
+        var subtitle = SceneKit.AddLocalizedText(pages[1], "Stats History Title", "Stats_Title_More", 20, Palette.Mist);
+        SceneKit.Place(subtitle, Top, new Vector2(0, -80), new Vector2(380, 28));
+        var history = new UIText[8];
+        for (var i = 0; i < history.Length; i++)
+        {
+            history[i] = SceneKit.AddText(pages[1], $"Stats History Line {i}", string.Empty, 19, Palette.Ivory);
+            history[i].Style.Alignment = TextAlignment.Left;
+            SceneKit.Place(history[i], Top, new Vector2(0, -112 - i * 29), new Vector2(380, 27));
+        }
+
         var popUp = MenuRoomsBuilder.AddPopUpLite(card.GameObject, card.Transform);
         card.GameObject.SetActive(false);
-        return (popUp, lines[0], lines[1], lines[2], lines[3]);
+        return (popUp, lines[0], lines[1], lines[2], lines[3], history, snapper);
     }
 
     /// <summary>The settings pop-up, hidden, with its controls wired to <see cref="SettingsPopUp"/>.</summary>
     public static (PopUpLite PopUp, SettingsPopUp Settings) AddSettingsPopUp(GameHost host, GameArt art, MenuArt menuArt, Transform popUps, Image menuAvatar, PlayerAvatarHandler avatars, AvatarPanel avatarPanel, SoundController sound)
     {
-        var (root, modal) = MenuRoomsBuilder.AddModal(host, art, popUps, "Settings Popup", menuArt.SettingsCard, MenuArt.SettingsCardSize);
-        var title = SceneKit.AddLocalizedText(modal, "Settings Title", "Settings_Title", 38, Palette.Gold);
+        var (root, card) = MenuRoomsBuilder.AddModal(host, art, popUps, "Settings Popup", menuArt.SettingsCard, MenuArt.SettingsCardSize);
+        var title = SceneKit.AddLocalizedText(card, "Settings Title", "Settings_Title", 38, Palette.Gold);
         title.Style.Bold = true;
         SceneKit.Place(title, Top, new Vector2(0, -50), new Vector2(520, 50));
-        var close = MenuHomeBuilder.AddRoundButton(host, modal, "Settings Close", menuArt.Close, new Vector2(1, 1), new Vector2(-40, -40), 54);
-        var card = AddColumn(host, modal, "Settings General", 0, SETTINGS_GENERAL_WIDTH);
-        MenuPlaySettingsBuilder.Add(host, art, menuArt, AddColumn(host, modal, "Settings Play", SETTINGS_GENERAL_WIDTH, MenuArt.SettingsCardSize.X - SETTINGS_GENERAL_WIDTH), sound);
+        var close = MenuHomeBuilder.AddRoundButton(host, card, "Settings Close", menuArt.Close, new Vector2(1, 1), new Vector2(-40, -40), 54);
 
         var avatar = SceneKit.AddImage(card, "Settings Avatar", Color.White);
         avatar.RaycastTarget = false;
@@ -88,16 +94,31 @@ public static class MenuProfileBuilder
         fewer.OnClick += () => settings.OnRoundCountChanged(increased: false);
         more.OnClick += () => settings.OnRoundCountChanged(increased: true);
         close.OnClick += popUp.ClosePopUp;
+        AddPlayPages(host, art, menuArt, card, sound, title.Transform, close.Transform);
         root.SetActive(false);
         return (popUp, settings);
     }
 
-    /// <summary>A column of the card, the card's full height, <paramref name="left"/> from its left edge.</summary>
-    private static Transform AddColumn(GameHost host, Transform card, string name, float left, float width)
+    /// <summary>Moves the card's rows onto a first page, lays the play aids on a second and the hint and opponents on a third.</summary>
+    private static void AddPlayPages(GameHost host, GameArt art, MenuArt menuArt, Transform card, SoundController sound, params Transform[] keep)
     {
-        var column = host.CreateUiObject(name, card).RectTransform!;
-        column.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(left, 0), new Vector2(width, MenuArt.SettingsCardSize.Y));
-        return column;
+        var (pages, _) = MenuPagesBuilder.MakePages(host, menuArt, card, "Settings", 3, 26, 36, keep);
+        MenuPlaySettingsBuilder.Add(host, art, menuArt, pages[2], sound);
+        var page = pages[1];
+        var colourSymbols = AddSwitchRow(host, menuArt, page, "Settings Colour Symbols", "Settings_ColourSymbols", -150, sound);
+        AddRowLabel(page, "Settings Bot Speed", "Settings_BotSpeed", -226);
+        var slower = MenuHomeBuilder.AddRoundButton(host, page, "Settings Bot Speed Slower", menuArt.Minus, Top, new Vector2(148, -226), 48);
+        var speed = SceneKit.AddText(page, "Settings Bot Speed Value", string.Empty, 30, Palette.Ivory);
+        speed.Style.Bold = true;
+        SceneKit.Place(speed, Top, new Vector2(212, -226), new Vector2(64, 44));
+        var faster = MenuHomeBuilder.AddRoundButton(host, page, "Settings Bot Speed Faster", menuArt.Plus, Top, new Vector2(276, -226), 48);
+        var lastMove = AddSwitchRow(host, menuArt, page, "Settings Last Move", "Settings_ShowLastMove", -302, sound);
+        var adverts = AddSwitchRow(host, menuArt, page, "Settings House Adverts", "Settings_HouseAdverts", -378, sound);
+
+        var play = page.GameObject.AddComponent<PlaySettingsPage>();
+        play.Configure(colourSymbols, lastMove, adverts, speed, sound);
+        slower.OnClick += () => play.OnBotSpeedChanged(faster: false);
+        faster.OnClick += () => play.OnBotSpeedChanged(faster: true);
     }
 
     /// <summary>The one-line field for the player's name, with a hint while it is empty.</summary>
@@ -120,19 +141,18 @@ public static class MenuProfileBuilder
         return field;
     }
 
-    /// <summary>A row's words, from <paramref name="x"/> (from the column's middle) onwards.</summary>
-    internal static void AddRowLabel(Transform card, string name, string key, float y, float x = -290, float width = 400)
+    internal static void AddRowLabel(Transform card, string name, string key, float y)
     {
         var label = SceneKit.AddLocalizedText(card, name + " Label", key, 24, Palette.Ivory);
         label.Style.Alignment = TextAlignment.Left;
-        SceneKit.Rect(label).Place(Top, new Vector2(0, 0.5f), new Vector2(x, y), new Vector2(width, 40));
+        SceneKit.Rect(label).Place(Top, new Vector2(0, 0.5f), new Vector2(-290, y), new Vector2(400, 40));
     }
 
-    /// <summary>A row with its words at the left and an on-off switch at the right, at <paramref name="switchX"/> from the column's middle.</summary>
-    internal static CustomToggle AddSwitchRow(GameHost host, MenuArt menuArt, Transform card, string name, string key, float y, SoundController sound, float labelX = -290, float labelWidth = 400, float switchX = 212)
+    /// <summary>A row with its words at the left and an on-off switch at the right.</summary>
+    internal static CustomToggle AddSwitchRow(GameHost host, MenuArt menuArt, Transform card, string name, string key, float y, SoundController sound)
     {
-        AddRowLabel(card, name, key, y, labelX, labelWidth);
-        var button = SceneKit.AddButton(host, menuArt.SwitchOn, card, name + " Switch", null, Top, new Vector2(switchX, y), new Vector2(92, 92));
+        AddRowLabel(card, name, key, y);
+        var button = SceneKit.AddButton(host, menuArt.SwitchOn, card, name + " Switch", null, Top, new Vector2(212, y), new Vector2(92, 92));
         button.UseColorTint = false;
         button.GameObject.AddComponent<ButtonAlphaDisabler>();
         var toggle = button.GameObject.AddComponent<CustomToggle>();

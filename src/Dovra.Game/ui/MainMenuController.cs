@@ -138,11 +138,13 @@ public sealed class MainMenuController : Component
 
     public void OnPressedOtherGames() => OpenPage(_otherGamesAddress);
 
-    /// <summary>Esc with nothing open: asks whether to close the game.</summary>
+    /// <summary>Esc with nothing open: asks whether to close the game, unless a game is already starting.</summary>
     public void AskToQuit()
     {
         var question = InformCanvas.Inst?.ConfirmPopup ?? throw new InvalidOperationException($"{this} needs the run's InformCanvas to ask before quitting.");
-        if (question.IsShown)
+
+        // The question lives for the whole run: asked while the table loads, it would stand over the game.
+        if (question.IsShown || _isStartingGame)
             return;
 
         // The run's question pop-up says yes and no again for whoever asks next.

@@ -20,6 +20,7 @@ public sealed class SettingsPopUp : Component
     private PlayerAvatarHandler? _avatarHandler;
     private AvatarPanel? _avatarPanel;
     private SoundController? _sound;
+    private string _nameShownBeforeEdit = string.Empty;
 
     public Image AvatarImage { get; private set; } = null!;
 
@@ -88,13 +89,20 @@ public sealed class SettingsPopUp : Component
     }
 
     /// <summary>Editing the name begins with an empty field.</summary>
-    public void OnNameChangeStarted() => NameInputField.SetTextWithoutNotify(string.Empty);
+    public void OnNameChangeStarted()
+    {
+        _nameShownBeforeEdit = NameInputField.Text;
+        NameInputField.SetTextWithoutNotify(string.Empty);
+    }
 
-    /// <summary>An empty field keeps the old name; any other text becomes the name exactly as typed.</summary>
+    /// <summary>An empty field, or the name given back unchanged, keeps the old name; any other text becomes the name exactly as typed.</summary>
     public void OnNameChanged()
     {
         var data = Data.PlayerData;
-        if (NameInputField.Text.Length == 0)
+
+        // The field shows a stored name without its control characters and cut to the limit; Esc gives back
+        // that shown form, which must not replace the name.
+        if (NameInputField.Text.Length == 0 || NameInputField.Text == _nameShownBeforeEdit)
         {
             NameInputField.SetTextWithoutNotify(data.PlayerName ?? string.Empty);
             return;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Dovra.Engine;
+using Dovra.Engine.Input;
 using Dovra.Engine.Timing;
 using Dovra.Engine.UI;
 using Dovra.Game.Core;
@@ -22,6 +23,8 @@ public sealed class StatsHandler : Component
     private UIText? _gameWins;
     private UIText? _maxGold;
     private Coroutine? _closing;
+    private UIText[] _history = [];
+    private PageSnapper? _pages;
 
     public bool IsOpen => _statsPopUpLite is { IsShown: true };
 
@@ -35,14 +38,20 @@ public sealed class StatsHandler : Component
         _maxGold = maxGold;
     }
 
+    /// <summary>
+    /// Scene data: the second page's eight lines (games and wins by rounds per game, the best and mean round, the
+    /// longest winning streak, gold won and lost) and the pages; turning a page keeps the pop-up open.
+    /// </summary>
+    public void ConfigureHistory(UIText[] history, PageSnapper pages)
+    {
+        _history = history;
+        _pages = pages;
+    }
+
     protected override void Start()
     {
-        var data = (DataManager.Inst ?? throw new InvalidOperationException("StatsHandler needs the DataManager, which is not alive.")).PlayerData;
         this.Require(_statsPopUpLite, nameof(PopUpLite));
-        this.Require(_level, "level text").Text = Line("StatsLevel", data.Level.ToString(CultureInfo.InvariantCulture));
-        this.Require(_gamePlays, "games played text").Text = Line("GamePlays", data.Statistics.GamesPlayed.ToString(CultureInfo.InvariantCulture));
-        this.Require(_gameWins, "games won text").Text = Line("GameWins", data.Statistics.GamesWon.ToString(CultureInfo.InvariantCulture));
-        this.Require(_maxGold, "highest gold text").Text = Line("MaxGold", StringHelper.FormatGold(data.Statistics.MaxGold));
+        ShowStatistics();
     }
 
     /// <summary>The statistics button: closes the open pop-up, or opens it for two seconds.</summary>
@@ -57,8 +66,59 @@ public sealed class StatsHandler : Component
             return;
         }
 
+        // A gift or a reward in the menu may have raised the highest balance since the menu opened.
+        ShowStatistics();
         popUp.ShowPopUp();
         _closing = StartCoroutine(CloseAfterAWhile(popUp));
+    }
+
+    /// <summary>Stops the pop-up closing by itself: the player is reading it.</summary>
+    public void KeepOpen()
+    {
+        StopCoroutine(_closing);
+        _closing = null;
+    }
+
+    protected override void Update()
+    {
+        // Turning a page, or moving the keyboard's focus over the pop-up, means the player is reading it.
+        var input = Host.Input;
+        if (_closing != null && (_pages is { IsAnimating: true } || (IsOpen && (input.IsKeyPressed(Key.Tab) || input.IsKeyPressed(Key.Left) || input.IsKeyPressed(Key.Right)))))
+            KeepOpen();
+    }
+
+    private void ShowHistory()
+    {
+        if (_history.Length < 8)
+            return;
+
+        var statistics = StatisticsFile.Load(Host.App.PersistentDataPath, Host.Log);
+        string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+        string[] roundKeys = ["Stats_OneRound", "Stats_ThreeRounds", "Stats_FiveRounds"];
+        for (var i = 0; i < roundKeys.Length; i++)
+        {
+            var rounds = PlayStatistics.RoundCounts[i];
+            _history[i].Text = LocalizationManager.GetLocalizedText(roundKeys[i])
+                .Replace("{0}", Number(statistics.GamesByRounds[i]), StringComparison.Ordinal)
+                .Replace("{1}", Number(statistics.WinPercent(rounds)), StringComparison.Ordinal);
+        }
+
+        var none = LocalizationManager.GetLocalizedText("Stats_NoRounds");
+        _history[3].Text = Line("Stats_BestRound", statistics.BestRoundPenalty is { } best ? Number(best) : none);
+        _history[4].Text = Line("Stats_MeanRound", statistics.MeanRoundPenalty is { } mean ? mean.ToString("0.#", CultureInfo.InvariantCulture) : none);
+        _history[5].Text = Line("Stats_Streak", Number(statistics.LongestStreak));
+        _history[6].Text = Line("Stats_GoldWon", StringHelper.FormatGold(statistics.GoldWon));
+        _history[7].Text = Line("Stats_GoldLost", StringHelper.FormatGold(statistics.GoldLost));
+    }
+
+    private void ShowStatistics()
+    {
+        var data = (DataManager.Inst ?? throw new InvalidOperationException("StatsHandler needs the DataManager, which is not alive.")).PlayerData;
+        this.Require(_level, "level text").Text = Line("StatsLevel", data.Level.ToString(CultureInfo.InvariantCulture));
+        this.Require(_gamePlays, "games played text").Text = Line("GamePlays", data.Statistics.GamesPlayed.ToString(CultureInfo.InvariantCulture));
+        this.Require(_gameWins, "games won text").Text = Line("GameWins", data.Statistics.GamesWon.ToString(CultureInfo.InvariantCulture));
+        this.Require(_maxGold, "highest gold text").Text = Line("MaxGold", StringHelper.FormatGold(data.Statistics.MaxGold));
+        ShowHistory();
     }
 
     private IEnumerator CloseAfterAWhile(PopUpLite popUp)

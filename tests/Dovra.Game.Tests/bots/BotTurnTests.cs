@@ -111,6 +111,25 @@ public class BotTurnTests
         fixture.AssertTableCommitted();
     }
 
+    // The rebuild's arrangement gives its run the hand's Black 4 and leaves the table's copy loose.
+    [Fact]
+    public void A_loose_tile_whose_twin_lies_on_the_table_does_not_stop_the_rebuild_around_the_others()
+    {
+        using var fixture = new TableFixture();
+        var tableBlack4 = fixture.SeedAll("7:12 K3 K4 K5 K6")[1];
+        fixture.GiveHand(1, "K4 Y6 B6 R1", firstMeldMade: true);
+        var pileBefore = fixture.Pile.GetTileCount - 1;
+
+        fixture.PlayBotOnesTurn();
+
+        Assert.Equal("7:0 Y6 B6 K6; 7:12 K3 K4 K5", fixture.Lines());
+        Assert.Equal("K4 R1", fixture.Hand(1));
+        Assert.Same(tableBlack4, fixture.Meld.MeldRows[7].Slots[13].TileOnSlot);
+        Assert.Equal(pileBefore, fixture.Pile.GetTileCount);
+        fixture.AssertTableCommitted();
+        fixture.AssertAllTilesAccounted();
+    }
+
     [Theory]
     [InlineData("R5 R6 R7 K10 Y10 B10 Y1", "0:13 R4 R5 R6; 1:16 R7 R8 R9; 7:0 Y10 B10 K10", "R5 R6 R7 Y1", false)]
     [InlineData("R5 R6 R7 K4 K5 K6 Y1", "0:13 R4 R5 R6; 1:16 R7 R8 R9", "K4 K5 K6 R5 R6 R7 Y1", true)]

@@ -21,7 +21,7 @@ public class HintTests
     private const string Rack = "R4 R7 K10 Y1 B13";
 
     [Fact]
-    public void The_H_key_shows_the_best_play_of_the_turn_and_rings_the_rack_tiles_to_lay()
+    public void The_H_key_shows_the_best_play_of_the_turn_and_rings_the_rack_tiles_to_lay_and_Esc_puts_it_away()
     {
         using var table = TableAfterFirstMeld();
 
@@ -37,6 +37,11 @@ public class HintTests
         Assert.Equal("R4 R5 R6 R7", Written(preview.Layout.Where(pair => pair.Key.ParentRow.RowId is 0 or 1 && !pair.Value.IsJoker).Select(pair => pair.Value)));
         Assert.True(table.Harness.Find("Hint Card").ActiveSelf);
         Assert.Empty(table.Meld.ChangedRowsInTurn);
+
+        // Esc puts the preview away rather than asking whether to leave.
+        table.Harness.PressKey(Key.Escape);
+        Assert.False(preview.IsShown);
+        Assert.Null(Dovra.Game.UI.PopUpStack.Top(table.Harness.Host));
     }
 
     [Fact]

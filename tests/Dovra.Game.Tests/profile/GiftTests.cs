@@ -82,6 +82,19 @@ public class GiftTests
         Assert.True(menu.IsShown("Gift Sender"));
     }
 
+    [Theory]
+    [InlineData(-1, 1.5, 1_799)]
+    [InlineData(48, 0, 10_799)]
+    public void The_countdown_follows_the_clock_through_a_sleep_and_never_waits_more_than_one_interval(double lastGiftHours, double clockJumpHours, int remaining)
+    {
+        using var menu = new MenuHost(profile => profile.LastGiftTime = MenuHost.Morning.AddHours(lastGiftHours));
+
+        menu.Time.LocalNow = MenuHost.Morning.AddHours(clockJumpHours);
+        menu.Harness.Step(2);
+
+        Assert.InRange(Gift(menu).ShownTimer, remaining - 1, remaining);
+    }
+
     [Fact]
     public void During_the_countdown_the_panel_explains_for_two_seconds_and_a_second_click_closes_it_at_once()
     {

@@ -27,8 +27,10 @@ public sealed class TableFixture : IDisposable
     private readonly string _dataDirectory = Directory.CreateTempSubdirectory("dovra-table-").FullName;
     private readonly HashSet<Tiles> _taken = new();
 
-    public TableFixture(int seed = 7, int roundStartPlayer = 0, int width = 1280, int height = 720, string language = "en-US", IFontMetrics? metrics = null)
+    public TableFixture(int seed = 7, int roundStartPlayer = 0, int width = 1280, int height = 720, string language = "en-US", IFontMetrics? metrics = null, PlayPreferences? preferences = null)
     {
+        if (preferences != null)
+            Game.Services.DataFolderFile.Write(_dataDirectory, PlayPreferences.FILE_NAME, preferences);
         Harness = new HeadlessHarness(
             new HostOptions
             {
@@ -67,6 +69,8 @@ public sealed class TableFixture : IDisposable
     public MeldAreaController Meld => Refs.MeldAreaCont!;
 
     public InputController Input => Refs.InputController!;
+
+    public string DataDirectory => _dataDirectory;
 
     /// <summary>Runs frames until no tile is flying and touch is open again.</summary>
     public void Settle()

@@ -143,6 +143,17 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void Esc_while_the_table_loads_asks_nothing_that_would_stand_over_the_game()
+    {
+        using var menu = new MenuHost();
+        menu.Click("Quick Play Button");
+        menu.PressKey(Key.Escape);
+
+        Assert.True(menu.Harness.StepUntil(() => menu.Host.Scenes.ActiveSceneIndex == (int)SceneName.Game_Scene));
+        Assert.False(InformCanvas.Inst!.ConfirmPopup.IsShown);
+    }
+
+    [Fact]
     public void Esc_while_the_name_is_being_typed_cancels_the_typing_and_leaves_the_settings_open()
     {
         using var menu = new MenuHost(profile => profile.PlayerName = "Ayşe");

@@ -3,6 +3,7 @@ using Dovra.Engine.Rendering;
 using Dovra.Engine.UI;
 using Dovra.Game.Art;
 using Dovra.Game.Core;
+using Dovra.Game.Diagnostics;
 using Dovra.Game.Profile;
 using Dovra.Game.Scenes;
 using Dovra.Game.UI;
@@ -62,6 +63,38 @@ public class ProfileScreenTests
             Enumerable.Range(0, 4).Select(i => menu.Text($"Stats Line {i}")));
         menu.Harness.StepSeconds(StatsHandler.STAY_OPEN_SECONDS + 0.5);
         Assert.False(menu.IsShown("Stats Popup"));
+    }
+
+    [Fact]
+    public void The_statistics_show_a_highest_balance_raised_since_the_menu_opened()
+    {
+        using var menu = new MenuHost(profile => profile.CurrentGold = 950);
+        menu.Click("Gift Panel");
+        menu.Harness.StepSeconds(0.5);
+        menu.Click("Gift Gold");
+        menu.Harness.StepSeconds(1);
+
+        menu.Click("Stats Button");
+
+        Assert.Equal("Highest gold: " + StringHelper.FormatGold(menu.Record.CurrentGold), menu.Text("Stats Line 3"));
+    }
+
+    [Fact]
+    public void The_sound_switches_of_the_top_bar_and_the_settings_show_the_same_state()
+    {
+        using var menu = new MenuHost();
+        OpenSettings(menu);
+        menu.Click("Settings Sound Switch");
+        Assert.False(menu.Record.Settings.Sound);
+        Assert.Same(MenuArt.Shared.SoundOff, menu.Find<Image>("Sound Button").Sprite);
+
+        menu.Click("Settings Close");
+        menu.Harness.StepSeconds(0.3);
+        menu.Click("Sound Button");
+        OpenSettings(menu);
+
+        Assert.True(menu.Record.Settings.Sound);
+        Assert.Same(MenuArt.Shared.SwitchOn, menu.Find<Image>("Settings Sound Switch").Sprite);
     }
 
     [Fact]
@@ -174,5 +207,18 @@ public class ProfileScreenTests
         var fitted = name.Fitted(ApproximateFontMetrics.Instance, name.GameObject.RectTransform!.Size);
         Assert.True(fitted.IsCut);
         Assert.EndsWith(TextFitter.ELLIPSIS, fitted.Text);
+    }
+
+    [Fact]
+    public void Esc_on_a_stored_name_the_field_shows_cleaned_and_cut_keeps_the_name_as_stored()
+    {
+        const string stored = "Ali\u0000Veli\nDeli Ömer Çelikkaya Uzunoğlu";
+        using var menu = new MenuHost(profile => profile.PlayerName = stored);
+        StartTyping(menu);
+        menu.Harness.TypeText("Ece");
+
+        menu.PressKey(Key.Escape);
+
+        Assert.Equal(stored, menu.Record.PlayerName);
     }
 }
