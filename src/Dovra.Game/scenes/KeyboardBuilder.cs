@@ -75,7 +75,7 @@ public static class KeyboardBuilder
         close.UseColorTint = false;
         close.OnClick += overlay.Hide;
 
-        var size = new Vector2(820, 600);
+        var size = new Vector2(820, 630);
         var panel = SceneKit.AddOpaquePanel(dim.Transform, art, "Keys Help Panel", size);
         var title = SceneKit.AddLocalizedText(panel.Transform, "Keys Title", "Keys_Title", 32, Palette.Gold);
         title.Style.Bold = true;
