@@ -11,7 +11,7 @@ namespace Dovra.Game.Table;
 /// Replaces the face-up tile with another tile of the draw pile, paid with a rewarded advert; with even odds the new
 /// one makes a lone tile of the rack the okey. The button shows a small copy of the current face-up tile.
 /// </summary>
-public sealed class ChangeOkeyController : Component
+public sealed class ChangeOkeyController : RewardedTableExtra
 {
     private GameObject _changeOkeyButton = null!;
     private Prefab _effect = null!;
@@ -19,8 +19,6 @@ public sealed class ChangeOkeyController : Component
     private FaceUpTileSlot _faceUpSlot = null!;
     private GameDrawPile _drawPile = null!;
     private RackController _rack = null!;
-    private AdController? _ads;
-    private bool _waitsForAdvertToClose;
 
     /// <summary>The draw of the even-odds choice, from 0 to 99.</summary>
     public Random ChoiceRandom { get; set; } = Random.Shared;
@@ -54,11 +52,6 @@ public sealed class ChangeOkeyController : Component
         this.Require(Ads, nameof(AdController));
     }
 
-    protected override void OnDisable() => StopWaitingForAdvert();
-
-    // The persistent advert controller; a turn may open before this component's first frame.
-    private AdController? Ads => _ads ??= AdController.Inst;
-
     /// <summary>Shows the button with a copy of the face-up tile while a rewarded advert is ready; a tile's back while the slot is empty.</summary>
     public void EnableChangeOkey()
     {
@@ -83,14 +76,7 @@ public sealed class ChangeOkeyController : Component
     public void DisableChangeOkey() => _changeOkeyButton.SetActive(false);
 
     /// <summary>The rewarded advert has been watched; the change is made once its card closes, so the player sees it.</summary>
-    public void OnChangeOkeyEarned()
-    {
-        if (_waitsForAdvertToClose || Ads is not { } ads)
-            return;
-
-        _waitsForAdvertToClose = true;
-        ads.DisableButtons += ChangeAfterAdvertClosed;
-    }
+    public void OnChangeOkeyEarned() => GiveRewardOnceAdvertCloses();
 
     /// <summary>
     /// Puts the chosen pile tile into the face-up slot and the previous face-up tile under the pile, so that no tile
@@ -122,6 +108,8 @@ public sealed class ChangeOkeyController : Component
         DisableChangeOkey();
     }
 
+    protected override void GiveReward() => GiveChangeOkeyReward();
+
     // The first lone rack tile, in order and jokers aside, for which the pile holds the tile one value below it in its colour.
     private Tiles? MakesLoneTileOkey(List<Tiles> pile)
     {
@@ -139,21 +127,5 @@ public sealed class ChangeOkeyController : Component
         }
 
         return null;
-    }
-
-    private void ChangeAfterAdvertClosed()
-    {
-        StopWaitingForAdvert();
-        GiveChangeOkeyReward();
-    }
-
-    private void StopWaitingForAdvert()
-    {
-        if (!_waitsForAdvertToClose)
-            return;
-
-        _waitsForAdvertToClose = false;
-        if (_ads is { IsAlive: true } ads)
-            ads.DisableButtons -= ChangeAfterAdvertClosed;
     }
 }

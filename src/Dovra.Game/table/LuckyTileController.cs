@@ -12,7 +12,7 @@ namespace Dovra.Game.Table;
 /// Offers, at the start of the player's turns, a tile from the draw pile that fits the rack, paid with a rewarded
 /// advert. Taking it counts as the turn's draw: the tile flies from the button into the rack and the turn ends.
 /// </summary>
-public sealed class LuckyTileController : Component
+public sealed class LuckyTileController : RewardedTableExtra
 {
     public const string LUCKY_TILE_EXCEPTION = "LuckyTileException";
 
@@ -22,8 +22,6 @@ public sealed class LuckyTileController : Component
     private GameDrawPile _drawPile = null!;
     private RackController _rack = null!;
     private PlayerController _player = null!;
-    private AdController? _ads;
-    private bool _waitsForAdvertToClose;
 
     /// <summary>The tile the last search chose, or null.</summary>
     public Tiles? LuckyTile { get; private set; }
@@ -54,11 +52,6 @@ public sealed class LuckyTileController : Component
         this.Require(_player, nameof(PlayerController));
         this.Require(Ads, nameof(AdController));
     }
-
-    protected override void OnDisable() => StopWaitingForAdvert();
-
-    // The persistent advert controller; a turn may open before this component's first frame.
-    private AdController? Ads => _ads ??= AdController.Inst;
 
     /// <summary>Clears the last choice, searches again and shows the button when a tile is found; never hides it.</summary>
     public void CheckLuckyTileCondition()
@@ -100,14 +93,7 @@ public sealed class LuckyTileController : Component
     /// The rewarded advert has been watched. Its card still covers the table, so the tile is given once the card
     /// closes, and the player sees it fly in.
     /// </summary>
-    public void OnLuckyTileEarned()
-    {
-        if (_waitsForAdvertToClose || Ads is not { } ads)
-            return;
-
-        _waitsForAdvertToClose = true;
-        ads.DisableButtons += GiveAfterAdvertClosed;
-    }
+    public void OnLuckyTileEarned() => GiveRewardOnceAdvertCloses();
 
     /// <summary>Takes the chosen tile out of the pile, flies it from the button into the rack, and ends the turn as a draw does.</summary>
     public void GiveLuckyTileReward()
@@ -142,21 +128,7 @@ public sealed class LuckyTileController : Component
         DisableLuckyTile();
     }
 
-    private void GiveAfterAdvertClosed()
-    {
-        StopWaitingForAdvert();
-        GiveLuckyTileReward();
-    }
-
-    private void StopWaitingForAdvert()
-    {
-        if (!_waitsForAdvertToClose)
-            return;
-
-        _waitsForAdvertToClose = false;
-        if (_ads is { IsAlive: true } ads)
-            ads.DisableButtons -= GiveAfterAdvertClosed;
-    }
+    protected override void GiveReward() => GiveLuckyTileReward();
 
     // From the pile's first element, the tile that would be drawn last: the first that suits a lone rack tile and
     // is no copy of one.
