@@ -13,7 +13,6 @@ namespace Dovra.Game.Table;
 /// </summary>
 public sealed class ChangeOkeyController : RewardedTableExtra
 {
-    private GameObject _changeOkeyButton = null!;
     private Prefab _effect = null!;
     private TileUI _faceUpTileOnButton = null!;
     private FaceUpTileSlot _faceUpSlot = null!;
@@ -23,8 +22,6 @@ public sealed class ChangeOkeyController : RewardedTableExtra
     /// <summary>The draw of the even-odds choice, from 0 to 99.</summary>
     public Random ChoiceRandom { get; set; } = Random.Shared;
 
-    public bool IsOffered => _changeOkeyButton.ActiveSelf;
-
     public TileUI FaceUpTileOnButton => _faceUpTileOnButton;
 
     /// <summary>
@@ -33,7 +30,7 @@ public sealed class ChangeOkeyController : RewardedTableExtra
     /// </summary>
     public void Configure(GameObject changeOkeyButton, TileUI faceUpTileOnButton, Prefab effect, FaceUpTileSlot faceUpSlot, GameDrawPile drawPile, RackController rack)
     {
-        _changeOkeyButton = changeOkeyButton;
+        OfferButton = changeOkeyButton;
         _faceUpTileOnButton = faceUpTileOnButton;
         _effect = effect;
         _faceUpSlot = faceUpSlot;
@@ -43,7 +40,7 @@ public sealed class ChangeOkeyController : RewardedTableExtra
 
     protected override void Start()
     {
-        this.Require(_changeOkeyButton, "change button");
+        this.Require(OfferButton, "change button");
         this.Require(_faceUpTileOnButton, "face-up tile on the button");
         this.Require(_effect, "change effect");
         this.Require(_faceUpSlot, nameof(FaceUpTileSlot));
@@ -55,7 +52,7 @@ public sealed class ChangeOkeyController : RewardedTableExtra
     /// <summary>Shows the button with a copy of the face-up tile while a rewarded advert is ready; a tile's back while the slot is empty.</summary>
     public void EnableChangeOkey()
     {
-        if (Ads?.IsRewardedLoaded() != true)
+        if (!IsAdvertReady)
             return;
 
         var faceUp = _faceUpSlot.GetFaceUpTile;
@@ -66,14 +63,14 @@ public sealed class ChangeOkeyController : RewardedTableExtra
             _faceUpTileOnButton.GetVisuals().SetCardFrontVisibility(faceUp != null);
         }
 
-        _changeOkeyButton.SetActive(true);
+        OfferButton.SetActive(true);
     }
 
     // Any tile of the table shows the back of the tiles in play; the rack is filled before the first turn opens.
     private Tiles? AnyDressedTile() =>
         _rack.GetSlots().Select(slot => slot.TileInSlot).FirstOrDefault(tile => tile != null) ?? (_drawPile.IsTileRemained ? _drawPile.GetLastTile : null);
 
-    public void DisableChangeOkey() => _changeOkeyButton.SetActive(false);
+    public void DisableChangeOkey() => OfferButton.SetActive(false);
 
     /// <summary>The rewarded advert has been watched; the change is made once its card closes, so the player sees it.</summary>
     public void OnChangeOkeyEarned() => GiveRewardOnceAdvertCloses();

@@ -16,7 +16,6 @@ public sealed class LuckyTileController : RewardedTableExtra
 {
     public const string LUCKY_TILE_EXCEPTION = "LuckyTileException";
 
-    private GameObject _luckyTileButton = null!;
     private Transform _buttonPlace = null!;
     private Prefab _luckyTileEffect = null!;
     private GameDrawPile _drawPile = null!;
@@ -26,15 +25,13 @@ public sealed class LuckyTileController : RewardedTableExtra
     /// <summary>The tile the last search chose, or null.</summary>
     public Tiles? LuckyTile { get; private set; }
 
-    public bool IsOffered => _luckyTileButton.ActiveSelf;
-
     /// <summary>
     /// Scene data: the button and the place of the table it stands over, where the tile's flight starts; the effect
     /// put on the given tile; the pile and rack the search reads, and the seat whose draw the tile replaces.
     /// </summary>
     public void Configure(GameObject luckyTileButton, Transform buttonPlace, Prefab luckyTileEffect, GameDrawPile drawPile, RackController rack, PlayerController player)
     {
-        _luckyTileButton = luckyTileButton;
+        OfferButton = luckyTileButton;
         _buttonPlace = buttonPlace;
         _luckyTileEffect = luckyTileEffect;
         _drawPile = drawPile;
@@ -44,7 +41,7 @@ public sealed class LuckyTileController : RewardedTableExtra
 
     protected override void Start()
     {
-        this.Require(_luckyTileButton, "lucky tile button");
+        this.Require(OfferButton, "lucky tile button");
         this.Require(_buttonPlace, "place of the lucky tile button");
         this.Require(_luckyTileEffect, "lucky tile effect");
         this.Require(_drawPile, nameof(GameDrawPile));
@@ -58,7 +55,7 @@ public sealed class LuckyTileController : RewardedTableExtra
     {
         LuckyTile = null;
         if (SearchLuckyTile())
-            _luckyTileButton.SetActive(true);
+            OfferButton.SetActive(true);
     }
 
     /// <summary>Sets <see cref="LuckyTile"/> and answers whether there is one; a failing search counts as none and is reported.</summary>
@@ -72,7 +69,7 @@ public sealed class LuckyTileController : RewardedTableExtra
         try
         {
             var pile = _drawPile.GetTilesList();
-            if (isOffer && (Ads?.IsRewardedLoaded() != true || pile.Count < 2))
+            if (isOffer && (!IsAdvertReady || pile.Count < 2))
                 return false;
 
             LuckyTile = FirstFitForLoneTiles(pile, _rack.RemaningTiles) ?? FirstFitForGroups(pile, _rack.TileGroups);
@@ -87,7 +84,7 @@ public sealed class LuckyTileController : RewardedTableExtra
         }
     }
 
-    public void DisableLuckyTile() => _luckyTileButton.SetActive(false);
+    public void DisableLuckyTile() => OfferButton.SetActive(false);
 
     /// <summary>
     /// The rewarded advert has been watched. Its card still covers the table, so the tile is given once the card

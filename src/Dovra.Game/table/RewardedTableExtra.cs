@@ -12,8 +12,15 @@ public abstract class RewardedTableExtra : Component
     private AdController? _ads;
     private bool _waitsForAdvertToClose;
 
+    public bool IsOffered => OfferButton.ActiveSelf;
+
+    /// <summary>The button the extra is offered on, shown while it is; scene data.</summary>
+    protected GameObject OfferButton { get; set; } = null!;
+
     // The persistent advert controller; a turn may open before this component's first frame.
     protected AdController? Ads => _ads ??= AdController.Inst;
+
+    protected bool IsAdvertReady => Ads?.IsRewardedLoaded() == true;
 
     protected override void OnDisable() => StopWaitingForAdvert();
 
