@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Dovra.Engine.Input;
 using Dovra.Engine.Rendering;
 
@@ -234,7 +233,7 @@ public sealed class InputField : Selectable
 
     private void Insert(string typed)
     {
-        var addition = WithoutControls(typed);
+        var addition = SingleLineText.WithoutControls(typed);
         if (addition.Length == 0)
             return;
 
@@ -272,7 +271,7 @@ public sealed class InputField : Selectable
     private void SetText(string? value, bool notify)
     {
         value ??= string.Empty;
-        value = WithoutControls(value);
+        value = SingleLineText.WithoutControls(value);
         if (_characterLimit > 0)
             value = TextElements.Truncate(value, _characterLimit);
         if (value == _text)
@@ -304,34 +303,5 @@ public sealed class InputField : Selectable
             _textComponent.Text = _text;
         if (_placeholder != null)
             _placeholder.Enabled = _text.Length == 0;
-    }
-
-    /// <summary>Drops line breaks, other control characters and halves of broken surrogate pairs.</summary>
-    private static string WithoutControls(string text)
-    {
-        var clean = true;
-        for (var i = 0; i < text.Length && clean; i++)
-            clean = IsKept(text, i);
-        if (clean)
-            return text;
-
-        var builder = new StringBuilder(text.Length);
-        for (var i = 0; i < text.Length; i++)
-        {
-            if (IsKept(text, i))
-                builder.Append(text[i]);
-        }
-
-        return builder.ToString();
-    }
-
-    private static bool IsKept(string text, int index)
-    {
-        var c = text[index];
-        if (char.IsHighSurrogate(c))
-            return index + 1 < text.Length && char.IsLowSurrogate(text[index + 1]);
-        if (char.IsLowSurrogate(c))
-            return index > 0 && char.IsHighSurrogate(text[index - 1]);
-        return !char.IsControl(c);
     }
 }

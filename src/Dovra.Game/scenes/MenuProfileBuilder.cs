@@ -79,12 +79,7 @@ public static class MenuProfileBuilder
         soundSwitch.SoundButton = soundRow;
         soundSwitch.Sound = sound;
 
-        AddRowLabel(card, "Settings Rounds", "Settings_Rounds", -448);
-        var fewer = MenuHomeBuilder.AddRoundButton(host, card, "Settings Rounds Fewer", menuArt.Minus, Top, new Vector2(148, -448), 48);
-        var rounds = SceneKit.AddText(card, "Settings Rounds Count", string.Empty, 30, Palette.Ivory);
-        rounds.Style.Bold = true;
-        SceneKit.Place(rounds, Top, new Vector2(212, -448), new Vector2(64, 44));
-        var more = MenuHomeBuilder.AddRoundButton(host, card, "Settings Rounds More", menuArt.Plus, Top, new Vector2(276, -448), 48);
+        var (fewer, rounds, more) = AddStepperRow(host, menuArt, card, "Settings Rounds", "Settings_Rounds", -448, ("Fewer", "Count", "More"));
 
         var popUp = MenuRoomsBuilder.AddPopUpLite(root, card);
         var settings = root.AddComponent<SettingsPopUp>();
@@ -106,12 +101,7 @@ public static class MenuProfileBuilder
         MenuPlaySettingsBuilder.Add(host, art, menuArt, pages[2], sound);
         var page = pages[1];
         var colourSymbols = AddSwitchRow(host, menuArt, page, "Settings Colour Symbols", "Settings_ColourSymbols", -150, sound);
-        AddRowLabel(page, "Settings Bot Speed", "Settings_BotSpeed", -226);
-        var slower = MenuHomeBuilder.AddRoundButton(host, page, "Settings Bot Speed Slower", menuArt.Minus, Top, new Vector2(148, -226), 48);
-        var speed = SceneKit.AddText(page, "Settings Bot Speed Value", string.Empty, 30, Palette.Ivory);
-        speed.Style.Bold = true;
-        SceneKit.Place(speed, Top, new Vector2(212, -226), new Vector2(64, 44));
-        var faster = MenuHomeBuilder.AddRoundButton(host, page, "Settings Bot Speed Faster", menuArt.Plus, Top, new Vector2(276, -226), 48);
+        var (slower, speed, faster) = AddStepperRow(host, menuArt, page, "Settings Bot Speed", "Settings_BotSpeed", -226, ("Slower", "Value", "Faster"));
         var lastMove = AddSwitchRow(host, menuArt, page, "Settings Last Move", "Settings_ShowLastMove", -302, sound);
         var adverts = AddSwitchRow(host, menuArt, page, "Settings House Adverts", "Settings_HouseAdverts", -378, sound);
 
@@ -146,6 +136,18 @@ public static class MenuProfileBuilder
         var label = SceneKit.AddLocalizedText(card, name + " Label", key, 24, Palette.Ivory);
         label.Style.Alignment = TextAlignment.Left;
         SceneKit.Rect(label).Place(Top, new Vector2(0, 0.5f), new Vector2(-290, y), new Vector2(400, 40));
+    }
+
+    /// <summary>A row with its words at the left and its value between a minus and a plus button at the right; <paramref name="parts"/> end the three objects' names.</summary>
+    private static (Button Less, UIText Value, Button More) AddStepperRow(GameHost host, MenuArt menuArt, Transform card, string name, string key, float y, (string Less, string Value, string More) parts)
+    {
+        AddRowLabel(card, name, key, y);
+        var less = MenuHomeBuilder.AddRoundButton(host, card, name + " " + parts.Less, menuArt.Minus, Top, new Vector2(148, y), 48);
+        var value = SceneKit.AddText(card, name + " " + parts.Value, string.Empty, 30, Palette.Ivory);
+        value.Style.Bold = true;
+        SceneKit.Place(value, Top, new Vector2(212, y), new Vector2(64, 44));
+        var more = MenuHomeBuilder.AddRoundButton(host, card, name + " " + parts.More, menuArt.Plus, Top, new Vector2(276, y), 48);
+        return (less, value, more);
     }
 
     /// <summary>A row with its words at the left and an on-off switch at the right.</summary>

@@ -11,21 +11,16 @@ namespace Dovra.Game.Table;
 /// Replaces the face-up tile with another tile of the draw pile, paid with a rewarded advert; with even odds the new
 /// one makes a lone tile of the rack the okey. The button shows a small copy of the current face-up tile.
 /// </summary>
-public sealed class ChangeOkeyController : Component
+public sealed class ChangeOkeyController : RewardedTableExtra
 {
-    private GameObject _changeOkeyButton = null!;
     private Prefab _effect = null!;
     private TileUI _faceUpTileOnButton = null!;
     private FaceUpTileSlot _faceUpSlot = null!;
     private GameDrawPile _drawPile = null!;
     private RackController _rack = null!;
-    private AdController? _ads;
-    private bool _waitsForAdvertToClose;
 
     /// <summary>The draw of the even-odds choice, from 0 to 99.</summary>
     public Random ChoiceRandom { get; set; } = Random.Shared;
-
-    public bool IsOffered => _changeOkeyButton.ActiveSelf;
 
     public TileUI FaceUpTileOnButton => _faceUpTileOnButton;
 
@@ -35,7 +30,7 @@ public sealed class ChangeOkeyController : Component
     /// </summary>
     public void Configure(GameObject changeOkeyButton, TileUI faceUpTileOnButton, Prefab effect, FaceUpTileSlot faceUpSlot, GameDrawPile drawPile, RackController rack)
     {
-        _changeOkeyButton = changeOkeyButton;
+        OfferButton = changeOkeyButton;
         _faceUpTileOnButton = faceUpTileOnButton;
         _effect = effect;
         _faceUpSlot = faceUpSlot;
@@ -45,7 +40,7 @@ public sealed class ChangeOkeyController : Component
 
     protected override void Start()
     {
-        this.Require(_changeOkeyButton, "change button");
+        this.Require(OfferButton, "change button");
         this.Require(_faceUpTileOnButton, "face-up tile on the button");
         this.Require(_effect, "change effect");
         this.Require(_faceUpSlot, nameof(FaceUpTileSlot));
@@ -54,15 +49,10 @@ public sealed class ChangeOkeyController : Component
         this.Require(Ads, nameof(AdController));
     }
 
-    protected override void OnDisable() => StopWaitingForAdvert();
-
-    // The persistent advert controller; a turn may open before this component's first frame.
-    private AdController? Ads => _ads ??= AdController.Inst;
-
     /// <summary>Shows the button with a copy of the face-up tile while a rewarded advert is ready; a tile's back while the slot is empty.</summary>
     public void EnableChangeOkey()
     {
-        if (Ads?.IsRewardedLoaded() != true)
+        if (!IsAdvertReady)
             return;
 
         var faceUp = _faceUpSlot.GetFaceUpTile;
@@ -73,24 +63,17 @@ public sealed class ChangeOkeyController : Component
             _faceUpTileOnButton.GetVisuals().SetCardFrontVisibility(faceUp != null);
         }
 
-        _changeOkeyButton.SetActive(true);
+        OfferButton.SetActive(true);
     }
 
     // Any tile of the table shows the back of the tiles in play; the rack is filled before the first turn opens.
     private Tiles? AnyDressedTile() =>
         _rack.GetSlots().Select(slot => slot.TileInSlot).FirstOrDefault(tile => tile != null) ?? (_drawPile.IsTileRemained ? _drawPile.GetLastTile : null);
 
-    public void DisableChangeOkey() => _changeOkeyButton.SetActive(false);
+    public void DisableChangeOkey() => OfferButton.SetActive(false);
 
     /// <summary>The rewarded advert has been watched; the change is made once its card closes, so the player sees it.</summary>
-    public void OnChangeOkeyEarned()
-    {
-        if (_waitsForAdvertToClose || Ads is not { } ads)
-            return;
-
-        _waitsForAdvertToClose = true;
-        ads.DisableButtons += ChangeAfterAdvertClosed;
-    }
+    public void OnChangeOkeyEarned() => GiveRewardOnceAdvertCloses();
 
     /// <summary>
     /// Puts the chosen pile tile into the face-up slot and the previous face-up tile under the pile, so that no tile
@@ -122,6 +105,8 @@ public sealed class ChangeOkeyController : Component
         DisableChangeOkey();
     }
 
+    protected override void GiveReward() => GiveChangeOkeyReward();
+
     // The first lone rack tile, in order and jokers aside, for which the pile holds the tile one value below it in its colour.
     private Tiles? MakesLoneTileOkey(List<Tiles> pile)
     {
@@ -139,21 +124,5 @@ public sealed class ChangeOkeyController : Component
         }
 
         return null;
-    }
-
-    private void ChangeAfterAdvertClosed()
-    {
-        StopWaitingForAdvert();
-        GiveChangeOkeyReward();
-    }
-
-    private void StopWaitingForAdvert()
-    {
-        if (!_waitsForAdvertToClose)
-            return;
-
-        _waitsForAdvertToClose = false;
-        if (_ads is { IsAlive: true } ads)
-            ads.DisableButtons -= ChangeAfterAdvertClosed;
     }
 }

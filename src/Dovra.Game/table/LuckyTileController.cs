@@ -12,23 +12,18 @@ namespace Dovra.Game.Table;
 /// Offers, at the start of the player's turns, a tile from the draw pile that fits the rack, paid with a rewarded
 /// advert. Taking it counts as the turn's draw: the tile flies from the button into the rack and the turn ends.
 /// </summary>
-public sealed class LuckyTileController : Component
+public sealed class LuckyTileController : RewardedTableExtra
 {
     public const string LUCKY_TILE_EXCEPTION = "LuckyTileException";
 
-    private GameObject _luckyTileButton = null!;
     private Transform _buttonPlace = null!;
     private Prefab _luckyTileEffect = null!;
     private GameDrawPile _drawPile = null!;
     private RackController _rack = null!;
     private PlayerController _player = null!;
-    private AdController? _ads;
-    private bool _waitsForAdvertToClose;
 
     /// <summary>The tile the last search chose, or null.</summary>
     public Tiles? LuckyTile { get; private set; }
-
-    public bool IsOffered => _luckyTileButton.ActiveSelf;
 
     /// <summary>
     /// Scene data: the button and the place of the table it stands over, where the tile's flight starts; the effect
@@ -36,7 +31,7 @@ public sealed class LuckyTileController : Component
     /// </summary>
     public void Configure(GameObject luckyTileButton, Transform buttonPlace, Prefab luckyTileEffect, GameDrawPile drawPile, RackController rack, PlayerController player)
     {
-        _luckyTileButton = luckyTileButton;
+        OfferButton = luckyTileButton;
         _buttonPlace = buttonPlace;
         _luckyTileEffect = luckyTileEffect;
         _drawPile = drawPile;
@@ -46,7 +41,7 @@ public sealed class LuckyTileController : Component
 
     protected override void Start()
     {
-        this.Require(_luckyTileButton, "lucky tile button");
+        this.Require(OfferButton, "lucky tile button");
         this.Require(_buttonPlace, "place of the lucky tile button");
         this.Require(_luckyTileEffect, "lucky tile effect");
         this.Require(_drawPile, nameof(GameDrawPile));
@@ -55,17 +50,12 @@ public sealed class LuckyTileController : Component
         this.Require(Ads, nameof(AdController));
     }
 
-    protected override void OnDisable() => StopWaitingForAdvert();
-
-    // The persistent advert controller; a turn may open before this component's first frame.
-    private AdController? Ads => _ads ??= AdController.Inst;
-
     /// <summary>Clears the last choice, searches again and shows the button when a tile is found; never hides it.</summary>
     public void CheckLuckyTileCondition()
     {
         LuckyTile = null;
         if (SearchLuckyTile())
-            _luckyTileButton.SetActive(true);
+            OfferButton.SetActive(true);
     }
 
     /// <summary>Sets <see cref="LuckyTile"/> and answers whether there is one; a failing search counts as none and is reported.</summary>
@@ -79,7 +69,7 @@ public sealed class LuckyTileController : Component
         try
         {
             var pile = _drawPile.GetTilesList();
-            if (isOffer && (Ads?.IsRewardedLoaded() != true || pile.Count < 2))
+            if (isOffer && (!IsAdvertReady || pile.Count < 2))
                 return false;
 
             LuckyTile = FirstFitForLoneTiles(pile, _rack.RemaningTiles) ?? FirstFitForGroups(pile, _rack.TileGroups);
@@ -94,20 +84,13 @@ public sealed class LuckyTileController : Component
         }
     }
 
-    public void DisableLuckyTile() => _luckyTileButton.SetActive(false);
+    public void DisableLuckyTile() => OfferButton.SetActive(false);
 
     /// <summary>
     /// The rewarded advert has been watched. Its card still covers the table, so the tile is given once the card
     /// closes, and the player sees it fly in.
     /// </summary>
-    public void OnLuckyTileEarned()
-    {
-        if (_waitsForAdvertToClose || Ads is not { } ads)
-            return;
-
-        _waitsForAdvertToClose = true;
-        ads.DisableButtons += GiveAfterAdvertClosed;
-    }
+    public void OnLuckyTileEarned() => GiveRewardOnceAdvertCloses();
 
     /// <summary>Takes the chosen tile out of the pile, flies it from the button into the rack, and ends the turn as a draw does.</summary>
     public void GiveLuckyTileReward()
@@ -142,21 +125,7 @@ public sealed class LuckyTileController : Component
         DisableLuckyTile();
     }
 
-    private void GiveAfterAdvertClosed()
-    {
-        StopWaitingForAdvert();
-        GiveLuckyTileReward();
-    }
-
-    private void StopWaitingForAdvert()
-    {
-        if (!_waitsForAdvertToClose)
-            return;
-
-        _waitsForAdvertToClose = false;
-        if (_ads is { IsAlive: true } ads)
-            ads.DisableButtons -= GiveAfterAdvertClosed;
-    }
+    protected override void GiveReward() => GiveLuckyTileReward();
 
     // From the pile's first element, the tile that would be drawn last: the first that suits a lone rack tile and
     // is no copy of one.

@@ -1,4 +1,4 @@
-using System.Text;
+using Dovra.Engine.UI;
 
 namespace Dovra.Game.UI;
 
@@ -9,34 +9,5 @@ namespace Dovra.Game.UI;
 /// </summary>
 public static class NameText
 {
-    public static string ForDisplay(string? name)
-    {
-        if (string.IsNullOrEmpty(name))
-            return string.Empty;
-
-        var clean = true;
-        for (var i = 0; i < name.Length && clean; i++)
-            clean = IsShown(name, i);
-        if (clean)
-            return name;
-
-        var shown = new StringBuilder(name.Length);
-        for (var i = 0; i < name.Length; i++)
-        {
-            if (IsShown(name, i))
-                shown.Append(name[i]);
-        }
-
-        return shown.ToString();
-    }
-
-    private static bool IsShown(string text, int index)
-    {
-        var c = text[index];
-        if (char.IsHighSurrogate(c))
-            return index + 1 < text.Length && char.IsLowSurrogate(text[index + 1]);
-        if (char.IsLowSurrogate(c))
-            return index > 0 && char.IsHighSurrogate(text[index - 1]);
-        return !char.IsControl(c);
-    }
+    public static string ForDisplay(string? name) => string.IsNullOrEmpty(name) ? string.Empty : SingleLineText.WithoutControls(name);
 }

@@ -4,8 +4,6 @@ namespace Dovra.Game.Tests.Audio;
 
 public class FoodSoundSynthesizerTests
 {
-    private const int EdgeSamples = 32;
-
     private static readonly IReadOnlyList<SynthesizedSound> Sounds = FoodSoundSynthesizer.CreateAll();
 
     public static TheoryData<string> Names => new(Sounds.Select(sound => sound.Name));
@@ -18,10 +16,7 @@ public class FoodSoundSynthesizerTests
 
         Assert.Equal(SoundSynthesizer.SampleRate, sound.SampleRate);
         Assert.InRange(sound.DurationSeconds, 0.15, 1.0);
-        Assert.DoesNotContain(sound.Samples, sample => !float.IsFinite(sample));
-        Assert.InRange(Peak(sound.Samples), 0.2f, 0.9f);
-        Assert.InRange(Peak(sound.Samples.AsSpan(0, EdgeSamples)), 0f, 0.01f);
-        Assert.InRange(Peak(sound.Samples.AsSpan(sound.Samples.Length - EdgeSamples)), 0f, 0.01f);
+        ClipAssert.SafeWithSilentEnds(sound);
     }
 
     [Fact]
@@ -36,13 +31,5 @@ public class FoodSoundSynthesizerTests
             for (var j = i + 1; j < Sounds.Count; j++)
                 Assert.False(Sounds[i].Samples.AsSpan().SequenceEqual(Sounds[j].Samples), $"{Sounds[i].Name} sounds as {Sounds[j].Name}");
         }
-    }
-
-    private static float Peak(ReadOnlySpan<float> samples)
-    {
-        var peak = 0f;
-        foreach (var sample in samples)
-            peak = MathF.Max(peak, MathF.Abs(sample));
-        return peak;
     }
 }

@@ -4,8 +4,6 @@ namespace Dovra.Game.Tests.Audio;
 
 public class SoundSynthesizerTests
 {
-    private const int EdgeSamples = 32;
-
     private static readonly SynthesizedSoundSet Sounds = SoundSynthesizer.CreateAll();
 
     public static TheoryData<string, int, string, double, double> Clips => new()
@@ -38,10 +36,7 @@ public class SoundSynthesizerTests
         Assert.Equal(name, sound.Name);
         Assert.Equal(44100, sound.SampleRate);
         Assert.InRange(sound.DurationSeconds, minSeconds, maxSeconds);
-        Assert.DoesNotContain(sound.Samples, sample => !float.IsFinite(sample));
-        Assert.InRange(Peak(sound.Samples), 0.2f, 0.9f);
-        Assert.InRange(Peak(sound.Samples.AsSpan(0, EdgeSamples)), 0f, 0.01f);
-        Assert.InRange(Peak(sound.Samples.AsSpan(sound.Samples.Length - EdgeSamples)), 0f, 0.01f);
+        ClipAssert.SafeWithSilentEnds(sound);
     }
 
     [Fact]
@@ -101,14 +96,6 @@ public class SoundSynthesizerTests
     };
 
     private static int Samples(double seconds) => (int)(seconds * SoundSynthesizer.SampleRate);
-
-    private static float Peak(ReadOnlySpan<float> samples)
-    {
-        var peak = 0f;
-        foreach (var sample in samples)
-            peak = MathF.Max(peak, MathF.Abs(sample));
-        return peak;
-    }
 
     private static double Rms(ReadOnlySpan<float> samples)
     {

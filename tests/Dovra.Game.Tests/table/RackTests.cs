@@ -198,13 +198,7 @@ public class RackTests
     public void A_tile_that_finds_the_rack_full_waits_beside_it_and_enters_the_first_slot_that_frees_up()
     {
         using var table = new TableFixture();
-        while (table.RackTiles().Count < Constants.RACK_SLOT_COUNT + 1)
-        {
-            var tile = table.Pile.GetLastTile;
-            table.Rack.AddTileToRack(tile, null, sound: false);
-            table.Pile.HandleTileDraw(true);
-            table.Settle();
-        }
+        DrawUntilTheRackOverflows(table);
 
         var waiting = Assert.Single(table.Rack.OverflowTiles);
         table.AssertAllTilesAccounted();
@@ -222,13 +216,7 @@ public class RackTests
     public void A_waiting_tile_laid_on_the_table_leaves_the_waiting_list_and_a_freed_slot_does_not_pull_it_back()
     {
         using var table = new TableFixture();
-        while (table.RackTiles().Count < Constants.RACK_SLOT_COUNT + 1)
-        {
-            var tile = table.Pile.GetLastTile;
-            table.Rack.AddTileToRack(tile, null, sound: false);
-            table.Pile.HandleTileDraw(true);
-            table.Settle();
-        }
+        DrawUntilTheRackOverflows(table);
 
         var waiting = Assert.Single(table.Rack.OverflowTiles);
         table.Harness.DragWorld(waiting.Transform.Position, table.Meld.MeldRows[0].Slots[14].Transform.Position);
@@ -252,6 +240,18 @@ public class RackTests
         Assert.Equal(Constants.RACK_SLOT_COUNT + 2, table.RackTiles().Count);
         Assert.Equal(2, table.Rack.OverflowTiles.Count);
         table.AssertAllTilesAccounted();
+    }
+
+    // Draws from the pile straight into the rack until one tile more than its slots has come.
+    private static void DrawUntilTheRackOverflows(TableFixture table)
+    {
+        while (table.RackTiles().Count < Constants.RACK_SLOT_COUNT + 1)
+        {
+            var tile = table.Pile.GetLastTile;
+            table.Rack.AddTileToRack(tile, null, sound: false);
+            table.Pile.HandleTileDraw(true);
+            table.Settle();
+        }
     }
 
     private static List<Tiles> TakeAll(TableFixture table, string hand)
