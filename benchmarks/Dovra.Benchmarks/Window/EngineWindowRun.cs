@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Raylib;
@@ -11,36 +10,60 @@ using Dovra.Game.UI;
 namespace Dovra.Benchmarks.Window;
 
 /// <summary>
-/// The engine in the window: the same load as the floor (106 textured tiles with their numbers and a few
-/// interface texts), or the real table of a round. Frame pacing is off so frames are measured, not waited for.
+/// The engine in the window: the same load as the old floor (106 textured tiles with their numbers and a few
+/// interface texts), the real table of a round, or the main menu. Frame pacing is off so frames are measured,
+/// not waited for. With a screenshot asked for, the table runs until the deal is over and nothing has moved for
+/// half a second, so that two runs capture the same picture.
 /// </summary>
 public static class EngineWindowRun
 {
-    public static (WindowFigures Figures, int Gen0DuringSteadyFrames) Run(bool realTable, int frames)
+    public enum Scene
     {
-        var started = Stopwatch.StartNew();
-        using var window = new RaylibWindow(new WindowOptions { Title = "engine", Width = 1280, Height = 720, TargetFps = 0 });
-        using var host = new GameHost(new HostOptions { FontMetrics = window.Metrics, PersistentDataDirectory = Path.Combine(Path.GetTempPath(), "dovra-bench") });
-        FrameClock clock;
-        if (realTable)
+        Tiles,
+        Table,
+        Menu,
+    }
+
+    public static WindowFigures Run(Scene scene, WindowArguments arguments)
+    {
+        using var window = new RaylibWindow(new WindowOptions { Title = "engine", Width = arguments.Width, Height = arguments.Height, TargetFps = 0 });
+        using var host = new GameHost(new HostOptions
         {
-            GameScenes.Register(host, new LaunchSettings(1));
-            host.Scenes.LoadSceneNow((int)SceneName.Main_Menu);
-            host.FindComponent<MainMenuController>()!.StartGame(10);
-            clock = host.CreateObject("Frame Clock").AddComponent<FrameClock>();
-            clock.GameObject.DontDestroyOnLoad();
-        }
-        else
+            FontMetrics = window.Metrics,
+            ScreenWidth = arguments.Width,
+            ScreenHeight = arguments.Height,
+            PersistentDataDirectory = Path.Combine(Path.GetTempPath(), "dovra-bench"),
+            Language = "en-US",
+        });
+        var clock = host.CreateObject("Frame Clock").AddComponent<FrameClock>();
+        clock.GameObject.DontDestroyOnLoad();
+        switch (scene)
         {
-            BuildTiles(host);
-            clock = host.CreateObject("Frame Clock").AddComponent<FrameClock>();
+            case Scene.Table:
+                GameScenes.Register(host, new LaunchSettings(1));
+                host.Scenes.LoadSceneNow((int)SceneName.Main_Menu);
+                host.FindComponent<MainMenuController>()!.StartGame(10);
+                if (arguments.ScreenshotPath != null)
+                    clock.QuitWhenSettled = () => References.Inst?.MainController is { isPlayersTurn: true } && References.Inst.InputController is { IsMovementInProgress: false };
+                break;
+            case Scene.Menu:
+                GameScenes.Register(host, new LaunchSettings(1));
+                host.Scenes.LoadSceneNow((int)SceneName.Main_Menu);
+                break;
+            default:
+                BuildTiles(host);
+                break;
         }
 
-        clock.ProcessClock = started;
-        window.Run(host, frames);
-        var times = clock.FrameMilliseconds.ToArray();
-        var figures = WindowFigures.From(realTable ? "engine, real table" : "engine, 106 tiles", clock.FirstFrameAt ?? TimeSpan.Zero, times);
-        return (figures, clock.Gen0AtEnd - clock.Gen0AtSteadyStart);
+        var frames = clock.QuitWhenSettled != null ? Math.Max(arguments.Frames, 20000) : arguments.Frames;
+        window.Run(host, frames, arguments.ScreenshotPath);
+        var name = scene switch
+        {
+            Scene.Table => "engine, real table",
+            Scene.Menu => "engine, main menu",
+            _ => "engine, 106 tiles",
+        };
+        return WindowFigures.From($"{name} {arguments.Size}", clock.FirstFrameAt ?? TimeSpan.Zero, clock.FrameMilliseconds.ToArray(), clock.Gen0AtEnd - clock.Gen0AtSteadyStart);
     }
 
     private static void BuildTiles(GameHost host)
