@@ -26,13 +26,27 @@ public static class EngineWindowRun
 
     public static WindowFigures Run(Scene scene, WindowArguments arguments)
     {
+        // A fresh profile each run, so that every run starts with the same gold.
+        var dataDirectory = Directory.CreateTempSubdirectory("dovra-bench-").FullName;
+        try
+        {
+            return Run(scene, arguments, dataDirectory);
+        }
+        finally
+        {
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
+
+    private static WindowFigures Run(Scene scene, WindowArguments arguments, string dataDirectory)
+    {
         using var window = new RaylibWindow(new WindowOptions { Title = "engine", Width = arguments.Width, Height = arguments.Height, TargetFps = 0 });
         using var host = new GameHost(new HostOptions
         {
             FontMetrics = window.Metrics,
             ScreenWidth = arguments.Width,
             ScreenHeight = arguments.Height,
-            PersistentDataDirectory = Path.Combine(Path.GetTempPath(), "dovra-bench"),
+            PersistentDataDirectory = dataDirectory,
             Language = "en-US",
         });
         var clock = host.CreateObject("Frame Clock").AddComponent<FrameClock>();
