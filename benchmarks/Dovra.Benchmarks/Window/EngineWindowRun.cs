@@ -12,8 +12,9 @@ namespace Dovra.Benchmarks.Window;
 /// <summary>
 /// The engine in the window: the same load as the old floor (106 textured tiles with their numbers and a few
 /// interface texts), the real table of a round, or the main menu. Frame pacing is off so frames are measured,
-/// not waited for. With a screenshot asked for, the table runs until the deal is over and nothing has moved for
-/// half a second, so that two runs capture the same picture.
+/// not waited for. At the table the player draws at every turn, so that the bots keep playing and tiles keep
+/// flying; with a screenshot asked for, it runs instead until the deal is over and nothing has moved for half a
+/// second, so that two runs capture the same picture.
 /// </summary>
 public static class EngineWindowRun
 {
@@ -59,6 +60,8 @@ public static class EngineWindowRun
                 host.FindComponent<MainMenuController>()!.StartGame(10);
                 if (arguments.ScreenshotPath != null)
                     clock.QuitWhenSettled = () => References.Inst?.MainController is { isPlayersTurn: true } && References.Inst.InputController is { IsMovementInProgress: false };
+                else
+                    clock.EachFrame = DrawOnPlayersTurn;
                 break;
             case Scene.Menu:
                 GameScenes.Register(host, new LaunchSettings(1));
@@ -78,6 +81,13 @@ public static class EngineWindowRun
             _ => "engine, 106 tiles",
         };
         return WindowFigures.From($"{name} {arguments.Size}", clock.FirstFrameAt ?? TimeSpan.Zero, clock.FrameMilliseconds.ToArray(), clock.Gen0AtEnd - clock.Gen0AtSteadyStart);
+    }
+
+    /// <summary>The player draws whenever it is their turn, so the bots keep playing and the table keeps moving.</summary>
+    private static void DrawOnPlayersTurn()
+    {
+        if (References.Inst is { MainController: { isPlayersTurn: true, IsRoundOver: false }, PlayerCont: { TurnState: TurnState.Draw } player, InputController.IsMovementInProgress: false })
+            player.OnDrawButtonPressed();
     }
 
     private static void BuildTiles(GameHost host)

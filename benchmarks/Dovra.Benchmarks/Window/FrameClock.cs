@@ -24,8 +24,12 @@ public sealed class FrameClock : Component
     /// <summary>When set, the run ends once this has held, with no tween running, for half a second of frames.</summary>
     public Func<bool>? QuitWhenSettled { get; set; }
 
+    /// <summary>Runs every frame, before the settling check: a stand-in for the player.</summary>
+    public Action? EachFrame { get; set; }
+
     protected override void Update()
     {
+        EachFrame?.Invoke();
         var now = _watch.Elapsed.TotalMilliseconds;
         FirstFrameAt ??= WindowFigures.SinceProcessStart();
         if (_last >= 0)
