@@ -2,6 +2,7 @@ using Dovra.Engine;
 using Dovra.Engine.Diagnostics;
 using Dovra.Engine.Raylib;
 using Dovra.Engine.Raylib.Audio;
+using Dovra.Game.Art;
 using Dovra.Game.Core;
 using Dovra.Game.Scenes;
 
@@ -12,12 +13,15 @@ public static class WindowRunner
 {
     public static int Run(LaunchOptions options, LaunchSettings settings, TextWriter error)
     {
+        // The splash's cloth is painted while the window opens.
+        _ = GameArt.BeginPainting();
+
         // One log for the window, which opens first, and the host.
         var log = new Log(null);
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(new WindowOptions { Title = "Dovra", Width = 1280, Height = 720, TargetFps = 60, AudioDeviceFactory = () => new RaylibAudioDevice(), Log = log });
+            window = new RaylibWindow(new WindowOptions { Title = "Dovra", Width = 1280, Height = 720, AudioDeviceFactory = () => new RaylibAudioDevice(), Log = log });
         }
         catch (InvalidOperationException exception)
         {

@@ -20,6 +20,9 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>A longer frame (a stall, a breakpoint) is played as this long, so nothing jumps.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
+    /// <summary>A sleeping window shows its last frame again this often, in case it was covered.</summary>
+    private static readonly TimeSpan RedrawWhileSleeping = TimeSpan.FromSeconds(1);
+
     private const string WINDOW_CATEGORY = "Window";
     private const string AUDIO_CATEGORY = "Audio";
 
@@ -30,6 +33,8 @@ public sealed class RaylibWindow : IDisposable
     private readonly InputFeeder _input = new();
     private Log _log;
     private bool _hadFocus;
+    private bool _wasFocused;
+    private bool _wasMinimized;
     private bool _closed;
 
     public RaylibWindow(WindowOptions? options = null)
@@ -40,11 +45,17 @@ public sealed class RaylibWindow : IDisposable
 
         _log = Options.Log ?? new Log(null);
         RaylibTraceLog.RouteTo(_log);
-        var flags = (Options.Resizable ? ConfigFlags.ResizableWindow : 0) | (Options.Antialiasing ? ConfigFlags.Msaa4xHint : 0);
+
+        // The faces are rasterised while the window opens, which takes the library a while on its own.
+        var fonts = FontSet.BeginLoading(Math.Clamp(Options.FontAtlasSize, 8, 256));
+        _ = FrameWarmUp.Start();
+        var flags = (Options.Resizable ? ConfigFlags.ResizableWindow : 0) | (Options.Antialiasing ? ConfigFlags.Msaa4xHint : 0)
+            | (Options.VSync ? ConfigFlags.VSyncHint : 0);
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
+            fonts.Abandon();
             _closed = true;
             Interlocked.Exchange(ref _openWindows, 0);
             throw new InvalidOperationException("The window could not be opened; is there a display?");
@@ -52,11 +63,13 @@ public sealed class RaylibWindow : IDisposable
 
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
-        Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, Options.TargetFps));
+
+        // The loop paces itself (FramePacer): the library's own wait spins for part of every frame.
+        Raylib_cs.Raylib.SetTargetFPS(0);
 
         try
         {
-            _fonts = FontSet.Load(Math.Clamp(Options.FontAtlasSize, 8, 256), _log);
+            _fonts = fonts.Finish(_log);
         }
         catch
         {
@@ -70,6 +83,7 @@ public sealed class RaylibWindow : IDisposable
         _renderer = new DrawListRenderer(_fonts, Metrics);
         AudioDevice = OpenAudio(Options.AudioDeviceFactory, _log);
     }
+
 
     public WindowOptions Options { get; }
 
@@ -87,6 +101,12 @@ public sealed class RaylibWindow : IDisposable
     /// <paramref name="maxFrames"/> frames have run; the last frame is saved as a PNG to
     /// <paramref name="screenshotPath"/> when one is given. Then the host quits and the window closes.
     /// </summary>
+    /// <remarks>
+    /// While nothing moves (<see cref="GameHost.Frames"/>) and the picture has not changed for a few frames, the
+    /// loop stops running frames: it sleeps a frame's time at a go and looks at the window's events, and wakes for
+    /// input, a resize, a change of focus, or the next due time, letting the game clock pass over the still stretch.
+    /// It shows the last frame again now and then, for a window that was covered. Sleeping frames are not counted.
+    /// </remarks>
     /// <returns>The number of frames run.</returns>
     public int Run(GameHost host, int? maxFrames = null, string? screenshotPath = null)
     {
@@ -99,11 +119,41 @@ public sealed class RaylibWindow : IDisposable
         var quitRequested = false;
         void OnQuitRequested() => quitRequested = true;
         host.QuitRequested += OnQuitRequested;
+        var pacer = new FramePacer(Options.FrameRateCap);
         var frames = 0;
+        var lastUpdate = pacer.Now;
+        var sleeping = false;
+        var redrawAt = TimeSpan.Zero;
         try
         {
             while (maxFrames is not <= 0 && !Raylib_cs.Raylib.WindowShouldClose())
             {
+                if (sleeping)
+                {
+                    var now = pacer.Now;
+                    if (!ShouldWake(host, lastUpdate, now))
+                    {
+                        if (now >= redrawAt)
+                        {
+                            RedrawLastFrame(host, scene);
+                            redrawAt = now + RedrawWhileSleeping;
+                        }
+                        else
+                        {
+                            pacer.SleepUntil(Min(now + pacer.Period, WakeTime(host, lastUpdate), redrawAt));
+                            Raylib_cs.Raylib.PollInputEvents();
+                        }
+
+                        continue;
+                    }
+
+                    sleeping = false;
+                    var frameSeconds = pacer.Period > TimeSpan.Zero ? pacer.Period.TotalSeconds : 1.0 / 60;
+                    host.Frames.PassIdleTime((now - lastUpdate).TotalSeconds - frameSeconds);
+                    lastUpdate = now - TimeSpan.FromSeconds(frameSeconds);
+                }
+
+                pacer.BeginFrame();
                 var width = Raylib_cs.Raylib.GetScreenWidth();
                 var height = Raylib_cs.Raylib.GetScreenHeight();
                 host.Screen.Resize(width, height);
@@ -112,12 +162,13 @@ public sealed class RaylibWindow : IDisposable
                 if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
                     Raylib_cs.Raylib.ToggleBorderlessWindowed();
 
-                host.Update(Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0, MaxFrameSeconds));
+                var started = pacer.Now;
+                host.Update((float)Math.Clamp((started - lastUpdate).TotalSeconds, 0, MaxFrameSeconds));
+                lastUpdate = started;
                 var list = scene.Build();
 
                 Raylib_cs.Raylib.BeginDrawing();
-                Raylib_cs.Raylib.ClearBackground(Background(host));
-                _renderer.Draw(list);
+                _renderer.Draw(list, Background(host), width, height);
                 frames++;
                 var isLast = quitRequested || frames >= maxFrames;
                 if (isLast && screenshotPath != null)
@@ -127,6 +178,12 @@ public sealed class RaylibWindow : IDisposable
                 host.EndFrame();
                 if (isLast)
                     break;
+
+                sleeping = Options.SleepWhenIdle && _renderer.IsSettled && !host.Frames.IsNextFrameNeeded && !quitRequested;
+                if (sleeping)
+                    redrawAt = pacer.Now + RedrawWhileSleeping;
+                else
+                    pacer.WaitForNextFrame();
             }
         }
         finally
@@ -161,18 +218,42 @@ public sealed class RaylibWindow : IDisposable
     private void FollowFocus(GameHost host)
     {
         var focused = Raylib_cs.Raylib.IsWindowFocused();
+        _wasFocused = focused;
+        _wasMinimized = Raylib_cs.Raylib.IsWindowMinimized();
         _hadFocus |= focused;
-        var background = Raylib_cs.Raylib.IsWindowMinimized() || (_hadFocus && !focused);
+        var background = _wasMinimized || (_hadFocus && !focused);
         if (background && !host.IsPaused)
             host.Input.CancelTouch();
         host.SetPaused(background);
     }
 
-    private static Raylib_cs.Color Background(GameHost host)
+    private static Dovra.Engine.Rendering.Color Background(GameHost host) => host.MainCamera?.BackgroundColor ?? Dovra.Engine.Rendering.Color.Black;
+
+    /// <summary>Whether a sleeping loop has to run a frame: input, a resize, a change of focus, or a time come due.</summary>
+    private bool ShouldWake(GameHost host, TimeSpan lastUpdate, TimeSpan now) =>
+        _input.HasNews()
+        || Raylib_cs.Raylib.GetScreenWidth() != host.Screen.Width || Raylib_cs.Raylib.GetScreenHeight() != host.Screen.Height
+        || Raylib_cs.Raylib.IsWindowFocused() != _wasFocused || Raylib_cs.Raylib.IsWindowMinimized() != _wasMinimized
+        || now >= WakeTime(host, lastUpdate);
+
+    /// <summary>When, on the loop's clock, the game's next timed thing falls due.</summary>
+    private static TimeSpan WakeTime(GameHost host, TimeSpan lastUpdate)
     {
-        var color = host.MainCamera?.BackgroundColor ?? Dovra.Engine.Rendering.Color.Black;
-        static byte ToByte(float value) => (byte)(Math.Clamp(value, 0, 1) * 255 + 0.5f);
-        return new Raylib_cs.Color(ToByte(color.R), ToByte(color.G), ToByte(color.B), (byte)255);
+        var dueIn = host.Frames.NextDueTime - host.Clock.Time;
+        return dueIn >= TimeSpan.MaxValue.TotalSeconds / 2 ? TimeSpan.MaxValue : lastUpdate + TimeSpan.FromSeconds(Math.Max(0, dueIn));
+    }
+
+    private static TimeSpan Min(TimeSpan a, TimeSpan b, TimeSpan c) => a < b ? (a < c ? a : c) : (b < c ? b : c);
+
+    /// <summary>Shows the last frame again, from the composite when it holds all of it, else by drawing the list again.</summary>
+    private void RedrawLastFrame(GameHost host, SceneRenderer scene)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        if (_renderer.CanRedraw)
+            _renderer.Redraw();
+        else
+            _renderer.Draw(scene.DrawList, Background(host), host.Screen.Width, host.Screen.Height);
+        Raylib_cs.Raylib.EndDrawing();
     }
 
     private void SaveScreenshot(string path)

@@ -12,8 +12,20 @@ public sealed class WindowOptions
 
     public int Height { get; init; } = 720;
 
-    /// <summary>Frames a second the loop waits for; 0 runs unthrottled.</summary>
-    public int TargetFps { get; init; } = 60;
+    /// <summary>
+    /// The most frames a second: null follows the refresh rate of the monitor the window is on (60 when it gives
+    /// none), a number caps lower than that (a laptop on battery), and 0 runs unthrottled.
+    /// </summary>
+    public int? FrameRateCap { get; init; }
+
+    /// <summary>Waits for the display's refresh before showing a frame, where the display offers it.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>
+    /// Stops running frames while nothing moves and no input arrives, until something does; off, every frame is
+    /// run and drawn (as benchmarks of a frame's cost need).
+    /// </summary>
+    public bool SleepWhenIdle { get; init; } = true;
 
     public bool Resizable { get; init; } = true;
 

@@ -41,7 +41,7 @@ public static class EngineWindowRun
 
     private static WindowFigures Run(Scene scene, WindowArguments arguments, string dataDirectory)
     {
-        using var window = new RaylibWindow(new WindowOptions { Title = "engine", Width = arguments.Width, Height = arguments.Height, TargetFps = 0 });
+        using var window = new RaylibWindow(new WindowOptions { Title = "engine", Width = arguments.Width, Height = arguments.Height, FrameRateCap = 0, VSync = false, SleepWhenIdle = false });
         using var host = new GameHost(new HostOptions
         {
             FontMetrics = window.Metrics,

@@ -15,7 +15,7 @@ public static class MemoryRun
 {
     public static WindowFigures Run(WindowArguments arguments)
     {
-        using var window = new RaylibWindow(new WindowOptions { Width = arguments.Width, Height = arguments.Height });
+        using var window = new RaylibWindow(new WindowOptions { Width = arguments.Width, Height = arguments.Height, SleepWhenIdle = false });
         using var host = new GameHost(new HostOptions
         {
             FontMetrics = window.Metrics,

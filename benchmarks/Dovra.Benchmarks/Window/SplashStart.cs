@@ -4,6 +4,7 @@ using Dovra.Engine.Diagnostics;
 using Dovra.Engine.Raylib;
 using Dovra.Engine.Raylib.Audio;
 using Dovra.Engine.Timing;
+using Dovra.Game.Art;
 using Dovra.Game.Core;
 using Dovra.Game.Scenes;
 using Dovra.Game.UI;
@@ -19,6 +20,7 @@ public static class SplashStart
 {
     public static WindowFigures Run(WindowArguments arguments)
     {
+        _ = GameArt.BeginPainting();
         var log = new Log(null) { MinimumLevel = LogLevel.Warning };
         using var window = new RaylibWindow(new WindowOptions
         {

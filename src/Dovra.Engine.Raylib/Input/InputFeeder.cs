@@ -28,11 +28,18 @@ internal sealed class InputFeeder
     ];
 
     private readonly StringBuilder _typed = new();
+    private Vector2 _fedMouse;
+    private bool _fedDown;
 
     public void Feed(InputSystem input, int screenHeight)
     {
         var mouse = Raylib_cs.Raylib.GetMousePosition();
-        input.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y), Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        _fedMouse = mouse;
+        _fedDown = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y), _fedDown);
+        var wheel = Raylib_cs.Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+            input.ScrollWheel(wheel);
 
         foreach (var (native, key) in Keys)
         {
@@ -55,5 +62,24 @@ internal sealed class InputFeeder
             input.TypeText(_typed.ToString());
             _typed.Clear();
         }
+    }
+
+    /// <summary>
+    /// Whether the events polled since the last <see cref="Feed"/> hold anything for the game: the pointer moved or
+    /// was pressed or let go, the wheel turned, or a key went down or up. Typed characters come with a key.
+    /// </summary>
+    public bool HasNews()
+    {
+        if (Raylib_cs.Raylib.GetMousePosition() != _fedMouse || Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left) != _fedDown
+            || Raylib_cs.Raylib.GetMouseWheelMove() != 0 || Raylib_cs.Raylib.GetKeyPressed() != 0)
+            return true;
+
+        foreach (var (native, _) in Keys)
+        {
+            if (Raylib_cs.Raylib.IsKeyPressed(native) || Raylib_cs.Raylib.IsKeyPressedRepeat(native) || Raylib_cs.Raylib.IsKeyReleased(native))
+                return true;
+        }
+
+        return false;
     }
 }

@@ -6,44 +6,33 @@ namespace Dovra.Engine.Raylib.Text;
 /// The regular, bold and italic faces: the shipped Roboto, else DejaVu found through fontconfig, else the
 /// library's built-in font. A missing bold or italic face falls back to the regular one.
 /// </summary>
-internal sealed class FontSet : IDisposable
+/// <remarks>
+/// The faces are rasterised on worker threads from <see cref="BeginLoading"/>, which the window calls before it
+/// opens, so that they are ready when it has; only their atlases are uploaded on the window's thread. Italic
+/// text is rare, so its atlas is uploaded on first use.
+/// </remarks>
+internal sealed partial class FontSet : IDisposable
 {
     private const string LOG_CATEGORY = "Font";
 
-    private readonly Func<FontFace?> _loadItalic;
+    private readonly Task<FontRaster?> _italicRaster;
     private FontFace? _italic;
 
-    // Italic text is rare, so its face is rasterised on first use instead of delaying the first frame.
-    private FontSet(FontFace regular, FontFace bold, Func<FontFace?> loadItalic)
+    private FontSet(FontFace regular, FontFace bold, Task<FontRaster?> italicRaster)
     {
         Regular = regular;
         Bold = bold;
-        _loadItalic = loadItalic;
+        _italicRaster = italicRaster;
     }
 
     public FontFace Regular { get; }
 
     public FontFace Bold { get; }
 
-    public FontFace Italic => _italic ??= _loadItalic() ?? Regular;
+    public FontFace Italic => _italic ??= _italicRaster.Result is { } raster ? FontFace.FromRaster(raster) : Regular;
 
-    public static FontSet Load(int baseSize, Log log)
-    {
-        var regular = FromResource("Roboto-Regular.ttf", baseSize);
-        if (regular != null)
-            return new FontSet(regular, FromResource("Roboto-Bold.ttf", baseSize) ?? regular, () => FromResource("Roboto-Italic.ttf", baseSize));
-
-        regular = FromSystem("DejaVuSans", baseSize);
-        if (regular != null)
-        {
-            log.Warning($"The shipped font could not be loaded; using {regular.Name}.", LOG_CATEGORY);
-            return new FontSet(regular, FromSystem("DejaVuSans:bold", baseSize) ?? regular, () => FromSystem("DejaVuSans:italic", baseSize));
-        }
-
-        log.Warning("No scalable font could be loaded; using the built-in bitmap font.", LOG_CATEGORY);
-        var builtIn = FontFace.BuiltIn();
-        return new FontSet(builtIn, builtIn, () => builtIn);
-    }
+    /// <summary>Starts rasterising the faces at <paramref name="baseSize"/> pixels; any thread, before the window opens.</summary>
+    public static Loading BeginLoading(int baseSize) => new(baseSize);
 
     public FontFace Pick(bool bold, bool italic) => bold ? Bold : italic ? Italic : Regular;
 
@@ -54,9 +43,11 @@ internal sealed class FontSet : IDisposable
             Bold.Dispose();
         if (_italic != null && _italic != Regular && _italic != Bold)
             _italic.Dispose();
+        else if (_italic == null)
+            _italicRaster.ContinueWith(static task => task.Result?.Dispose(), TaskScheduler.Default);
     }
 
-    private static FontFace? FromResource(string name, int baseSize)
+    private static FontRaster? FromResource(string name, int baseSize)
     {
         using var stream = typeof(FontSet).Assembly.GetManifestResourceStream(name);
         if (stream == null)
@@ -64,10 +55,10 @@ internal sealed class FontSet : IDisposable
 
         var data = new byte[stream.Length];
         stream.ReadExactly(data);
-        return FontFace.FromData(name, data, baseSize);
+        return FontRaster.From(name, data, baseSize);
     }
 
-    private static FontFace? FromSystem(string pattern, int baseSize)
+    private static FontRaster? FromSystem(string pattern, int baseSize)
     {
         var path = SystemFontLocator.Find(pattern);
         if (path == null)
@@ -75,7 +66,7 @@ internal sealed class FontSet : IDisposable
 
         try
         {
-            return FontFace.FromData(path, File.ReadAllBytes(path), baseSize);
+            return FontRaster.From(path, File.ReadAllBytes(path), baseSize);
         }
         catch (IOException)
         {

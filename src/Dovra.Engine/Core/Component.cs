@@ -26,6 +26,9 @@ namespace Dovra.Engine;
 /// <see cref="OnApplicationPause"/> and <see cref="OnApplicationQuit"/> reach every awoken component when the
 /// application loses or regains the foreground, and when it quits (before the final destruction).
 /// A hook that throws is logged and the lifecycle goes on: the next component still gets the same hook.
+/// A window runs frames only while something may change (<see cref="GameHost.Frames"/>): a component whose
+/// <see cref="Update"/> changes what is drawn on its own, with no tween, input or timer behind it, asks for
+/// each next frame with <see cref="Timing.FrameDemand.RequestNextFrame"/>.
 /// </remarks>
 public abstract class Component
 {

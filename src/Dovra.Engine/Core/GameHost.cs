@@ -44,6 +44,7 @@ public sealed class GameHost : IDisposable
         SortingLayers = new SortingLayers();
         App = new AppInfo(Options);
         Resources = new ResourceStore(Options.AssetsDirectory);
+        Frames = new FrameDemand(this);
     }
 
     public HostOptions Options { get; }
@@ -77,6 +78,9 @@ public sealed class GameHost : IDisposable
     public AppInfo App { get; }
 
     public ResourceStore Resources { get; }
+
+    /// <summary>Whether the next frame can change anything, for a window that sleeps while nothing moves.</summary>
+    public FrameDemand Frames { get; }
 
     /// <summary>The camera that draws the world; set by the first main camera that wakes.</summary>
     public Camera? MainCamera { get; internal set; }
@@ -195,6 +199,7 @@ public sealed class GameHost : IDisposable
         }
 
         Clock.Advance(deltaTime);
+        Frames.BeginFrame();
         Input.BeginFrame();
         Ui.ProcessPointer();
         Lifecycle.RunStarts();

@@ -12,6 +12,7 @@ public sealed class Lifecycle
     private int _constructionDepth;
     private bool _needsCompaction;
     private int _passDepth;
+    private bool _startsPending;
 
     internal Lifecycle(GameHost host)
     {
@@ -19,6 +20,9 @@ public sealed class Lifecycle
     }
 
     internal IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Whether a component has gone live since the last start pass and so waits for its Start.</summary>
+    internal bool HasPendingStarts => _startsPending;
 
     /// <summary>Defers awakening of components created inside the scope until the scope closes.</summary>
     internal void BeginConstruction() => _constructionDepth++;
@@ -73,6 +77,7 @@ public sealed class Lifecycle
         component.IsLive = shouldLive;
         if (shouldLive)
         {
+            _startsPending |= !component.IsStarted;
             component.InvokeOnEnable();
         }
         else
@@ -92,7 +97,12 @@ public sealed class Lifecycle
             RefreshLiveness(component);
     }
 
-    internal void RunStarts() => RunPass(Pass.Start);
+    internal void RunStarts()
+    {
+        // Components that go live during the pass are started in the next frame's.
+        _startsPending = false;
+        RunPass(Pass.Start);
+    }
 
     internal void RunUpdates() => RunPass(Pass.Update);
 

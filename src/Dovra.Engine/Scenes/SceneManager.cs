@@ -17,6 +17,8 @@ public sealed class SceneManager
 
     public event Action<int>? SceneLoaded;
 
+    internal bool HasPendingLoad => _pending != null;
+
     public void Register(int index, Func<IScene> scene) => _scenes[index] = scene;
 
     public bool IsRegistered(int index) => _scenes.ContainsKey(index);

@@ -35,6 +35,20 @@ public sealed class TweenManager
         }
     }
 
+    internal bool HasActive
+    {
+        get
+        {
+            foreach (var tween in _tweens)
+            {
+                if (tween.IsActive)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Tweens any float towards <paramref name="endValue"/>; <paramref name="target"/> is what kills it by target.</summary>
     public Tween To(object target, Func<float> getter, Action<float> setter, float endValue, float duration) =>
         Add(target, getter, setter, endValue, duration, Interpolation.LerpFloat);

@@ -23,7 +23,7 @@ public static class GameScenes
         layers.SetName(10, Constants.COLLISION_LAYER_AREA);
 
         // Pictures and sounds are plain data: they are made on a worker while the splash shows.
-        _ = Task.Run(static () => (GameArt.Shared, GameSounds.Shared));
+        _ = GameArt.BeginPainting().ContinueWith(static _ => GameSounds.Shared, TaskScheduler.Default);
 
         LocalizationManager.Bind(host);
         SerializationHandler.Log = host.Log;

@@ -12,8 +12,9 @@ public sealed class SplashScene : IScene
 {
     public void Build(GameHost host)
     {
-        // Only the cloth is painted here; the rest of the art is still being made for the next scenes.
-        var cloth = Sprite.Whole(TableFeltPainter.Paint(TableFeltPainter.Rooms[0]), 72);
+        // Only the cloth is waited for here (its painting started with the program); the rest of the art is
+        // still being made for the next scenes.
+        var cloth = GameArt.FirstRoomCloth;
         // The run's informers wait for the painted art: the main menu creates them.
         SceneKit.AddPersistentServices(host);
         SceneKit.AddCamera(host, 5, Palette.FeltDark);

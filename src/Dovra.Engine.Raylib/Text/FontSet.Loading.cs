@@ -1,0 +1,59 @@
+using Dovra.Engine.Diagnostics;
+
+namespace Dovra.Engine.Raylib.Text;
+
+internal sealed partial class FontSet
+{
+    /// <summary>The faces being rasterised; <see cref="Finish"/> makes the set.</summary>
+    internal sealed class Loading
+    {
+        private readonly Task<(FontRaster? Raster, bool Shipped)> _regular;
+        private readonly Task<FontRaster?> _bold;
+        private readonly Task<FontRaster?> _italic;
+
+        public Loading(int baseSize)
+        {
+            _regular = Task.Run(() => FromResource("Roboto-Regular.ttf", baseSize) is { } shipped ? (shipped, true) : (FromSystem("DejaVuSans", baseSize), false));
+            _bold = Task.Run(() => FromResource("Roboto-Bold.ttf", baseSize) ?? FromSystem("DejaVuSans:bold", baseSize));
+
+            // Rare, and not needed for the first frame: it waits for the others.
+            _italic = Task.WhenAll(_regular, _bold).ContinueWith(
+                _ => FromResource("Roboto-Italic.ttf", baseSize) ?? FromSystem("DejaVuSans:italic", baseSize),
+                TaskScheduler.Default);
+        }
+
+        /// <summary>Waits for the regular and bold faces and uploads them; on the window's thread.</summary>
+        public FontSet Finish(Log log)
+        {
+            var (regularRaster, shipped) = _regular.Result;
+            var boldRaster = _bold.Result;
+            if (regularRaster == null)
+            {
+                log.Warning("No scalable font could be loaded; using the built-in bitmap font.", LOG_CATEGORY);
+                boldRaster?.Dispose();
+                _italic.ContinueWith(static task => task.Result?.Dispose(), TaskScheduler.Default);
+                var builtIn = FontFace.BuiltIn();
+                return new FontSet(builtIn, builtIn, Task.FromResult<FontRaster?>(null));
+            }
+
+            if (!shipped)
+                log.Warning($"The shipped font could not be loaded; using {regularRaster.Name}.", LOG_CATEGORY);
+            var regular = FontFace.FromRaster(regularRaster);
+            var bold = boldRaster != null ? FontFace.FromRaster(boldRaster) : regular;
+            return new FontSet(regular, bold, _italic);
+        }
+
+        /// <summary>Lets go of the faces when the window could not open.</summary>
+        public void Abandon()
+        {
+            Task.WhenAll(_regular, _bold, _italic).ContinueWith(
+                _ =>
+                {
+                    _regular.Result.Raster?.Dispose();
+                    _bold.Result?.Dispose();
+                    _italic.Result?.Dispose();
+                },
+                TaskScheduler.Default);
+        }
+    }
+}

@@ -1,0 +1,88 @@
+namespace Dovra.Engine.Timing;
+
+/// <summary>
+/// Whether the next frame can differ from the last one, so that a window may stop running and drawing frames
+/// while nothing moves, and sleep until input arrives or <see cref="NextDueTime"/> comes.
+/// </summary>
+/// <remarks>
+/// The engine knows most of what moves: running tweens, timed sequences that wait for a frame or poll a
+/// condition, waits and delayed calls that fall due, components waiting for their Start, a scene load, and a
+/// frame in which the pointer, the keys or the wheel did something. What it cannot know is a component that
+/// changes what is drawn from its own <see cref="Component"/> Update (a spinner, a rotation, a countdown): such a
+/// component calls <see cref="RequestNextFrame"/> in every Update in which it moves, and one that has something
+/// to do at a later time calls <see cref="RequestFrameAt"/>. Headless runs step every frame and ignore this.
+/// </remarks>
+public sealed class FrameDemand
+{
+    private readonly GameHost _host;
+    private readonly List<double> _requestedTimes = new();
+    private bool _requested;
+
+    internal FrameDemand(GameHost host)
+    {
+        _host = host;
+    }
+
+    /// <summary>
+    /// Whether anything may change in the next frame. Read between frames, after <see cref="GameHost.EndFrame"/>.
+    /// </summary>
+    public bool IsNextFrameNeeded =>
+        _requested
+        || _host.Input.WasActive
+        || _host.Tweens.HasActive
+        || _host.Lifecycle.HasPendingStarts
+        || _host.Scenes.HasPendingLoad
+        || _host.Coroutines.NeedsNextFrame(out _)
+        || NextDueTime <= _host.Clock.Time;
+
+    /// <summary>The game time of the next delayed call, wait or requested frame; infinity when nothing is due.</summary>
+    public double NextDueTime
+    {
+        get
+        {
+            _host.Coroutines.NeedsNextFrame(out var next);
+            next = Math.Min(next, _host.DelayedCalls.NextDueAt);
+            foreach (var time in _requestedTimes)
+                next = Math.Min(next, time);
+            return next;
+        }
+    }
+
+    /// <summary>Asks for the next frame: call it from Update in every frame in which the component changes something.</summary>
+    public void RequestNextFrame() => _requested = true;
+
+    /// <summary>Asks for a frame once the game clock reaches <paramref name="gameTime"/>.</summary>
+    public void RequestFrameAt(double gameTime)
+    {
+        if (gameTime <= _host.Clock.Time)
+        {
+            _requested = true;
+            return;
+        }
+
+        if (!_requestedTimes.Contains(gameTime))
+            _requestedTimes.Add(gameTime);
+    }
+
+    /// <summary>
+    /// Lets <paramref name="seconds"/> of game time pass without frames, as a window does when it wakes after
+    /// sleeping through a still stretch, so that waits fall due when they would have.
+    /// </summary>
+    public void PassIdleTime(double seconds)
+    {
+        if (seconds > 0)
+            _host.Clock.Skip(seconds);
+    }
+
+    /// <summary>Forgets the last frame's requests; the host calls it as a frame begins.</summary>
+    internal void BeginFrame()
+    {
+        _requested = false;
+        var now = _host.Clock.Time;
+        for (var i = _requestedTimes.Count - 1; i >= 0; i--)
+        {
+            if (_requestedTimes[i] <= now)
+                _requestedTimes.RemoveAt(i);
+        }
+    }
+}
