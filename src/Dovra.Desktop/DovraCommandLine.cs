@@ -63,6 +63,9 @@ public static class DovraCommandLine
                 parse.GetValue(screenshot)),
             error));
 
+        foreach (var version in root.Options.OfType<VersionOption>())
+            version.Action = new VersionAction(output);
+
         foreach (var tool in ToolCommands.Create(output, error))
             root.Subcommands.Add(tool);
 

@@ -2,6 +2,7 @@ using Dovra.Engine;
 using Dovra.Engine.Testing;
 using Dovra.Game.Core;
 using Dovra.Game.Scenes;
+using Dovra.Game.Services;
 
 namespace Dovra.Desktop;
 
@@ -10,8 +11,20 @@ public static class GameRunner
 {
     public static int Run(LaunchOptions options, TextWriter error)
     {
+        // The assets sit beside the program wherever it was started from; without them every text would be missing.
+        var assets = new HostOptions().AssetsDirectory;
+        if (!Directory.Exists(assets))
+        {
+            error.WriteLine($"The game's files are missing: there is no {assets}. Unpack or install the whole package again.");
+            return 1;
+        }
+
         var settings = new LaunchSettings(options.Seed);
-        return options.Headless ? RunHeadless(options, settings) : WindowRunner.Run(options, settings, error);
+        if (options.Headless)
+            return RunHeadless(options, settings);
+
+        var desktop = ServiceBackends.Local with { DesktopNotifier = static host => FreedesktopNotifier.ForSessionBus(host.Log) };
+        return WindowRunner.Run(options, settings with { Services = desktop }, error);
     }
 
     public static HostOptions CreateHostOptions(LaunchOptions options, bool headless, Engine.Rendering.IFontMetrics? metrics = null, Engine.Audio.IAudioDevice? audio = null, Engine.Diagnostics.Log? log = null) => new()
@@ -19,7 +32,7 @@ public static class GameRunner
         IsHeadless = headless,
         PersistentDataDirectory = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : null,
         Language = options.Language,
-        ApplicationVersion = typeof(GameRunner).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
+        ApplicationVersion = AppVersion.Current,
         FontMetrics = metrics,
         AudioDevice = audio,
         Log = log,

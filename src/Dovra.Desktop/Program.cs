@@ -2,5 +2,9 @@ namespace Dovra.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => DovraCommandLine.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return DovraCommandLine.Run(args, Console.Out, Console.Error);
+    }
 }

@@ -18,6 +18,8 @@ public static class WindowRunner
 
         // One log for the window, which opens first, and the host.
         var log = new Log(null);
+        // Painted while the window opens, which takes longer.
+        var icons = Task.Run(() => IconPainter.Paint(32, 48, 64, 128));
         RaylibWindow window;
         try
         {
@@ -31,6 +33,7 @@ public static class WindowRunner
 
         using (window)
         {
+            window.SetIcons(icons.Result);
             using var host = new GameHost(GameRunner.CreateHostOptions(options, headless: false, window.Metrics, window.AudioDevice, log));
             GameScenes.Register(host, settings);
             host.Scenes.LoadSceneNow((int)SceneName.Splash);

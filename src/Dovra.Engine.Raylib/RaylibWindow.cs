@@ -119,6 +119,7 @@ public sealed class RaylibWindow : IDisposable
         var quitRequested = false;
         void OnQuitRequested() => quitRequested = true;
         host.QuitRequested += OnQuitRequested;
+        host.Screen.BringToFrontHandler = BringToFront;
         var pacer = new FramePacer(Options.FrameRateCap);
         var frames = 0;
         var lastUpdate = pacer.Now;
@@ -189,11 +190,19 @@ public sealed class RaylibWindow : IDisposable
         finally
         {
             host.QuitRequested -= OnQuitRequested;
+            host.Screen.BringToFrontHandler = null;
             host.Quit();
             Close();
         }
 
         return frames;
+    }
+
+    /// <summary>Gives the window its icon in one or more sizes, square RGBA; the desktop picks the one that fits.</summary>
+    public void SetIcons(IReadOnlyList<Picture> icons)
+    {
+        ObjectDisposedException.ThrowIf(_closed, this);
+        WindowIcons.Set(icons);
     }
 
     public void Dispose() => Close();
@@ -225,6 +234,13 @@ public sealed class RaylibWindow : IDisposable
         if (background && !host.IsPaused)
             host.Input.CancelTouch();
         host.SetPaused(background);
+    }
+
+    private static void BringToFront()
+    {
+        if (Raylib_cs.Raylib.IsWindowMinimized())
+            Raylib_cs.Raylib.RestoreWindow();
+        Raylib_cs.Raylib.SetWindowFocused();
     }
 
     private static Dovra.Engine.Rendering.Color Background(GameHost host) => host.MainCamera?.BackgroundColor ?? Dovra.Engine.Rendering.Color.Black;

@@ -19,14 +19,19 @@ namespace Dovra.Engine;
 /// Frame order: clock, input phases, interface pointer events, Start of newly enabled components, Update,
 /// timed sequences, delayed calls, tweens, LateUpdate, trigger notifications; the backend draws;
 /// then end-of-frame waits, destruction of objects destroyed during the frame, and a pending scene load.
+/// A host is the current one (<see cref="Current"/>) on the thread or asynchronous flow that made it, and on every
+/// flow that runs one of its frames, builds its objects, pauses it or quits it.
 /// </remarks>
 public sealed class GameHost : IDisposable
 {
+    private static readonly AsyncLocal<GameHost?> CurrentHost = new();
+
     private readonly List<GameObject> _roots = new();
     private bool _sceneJustLoaded;
 
     public GameHost(HostOptions? options = null)
     {
+        MakeCurrent();
         Options = options ?? new HostOptions();
         Log = Options.Log ?? new Log(Options.LogSink) { MinimumLevel = Options.LogLevel };
         Clock = new Clock();
@@ -37,7 +42,7 @@ public sealed class GameHost : IDisposable
         Scenes.SceneLoaded += _ => _sceneJustLoaded = true;
         Tweens = new TweenManager(this);
         Physics = new Physics2D(this);
-        Screen = new Screen(Options.ScreenWidth, Options.ScreenHeight);
+        Screen = new Screen(Options.ScreenWidth, Options.ScreenHeight, Log);
         Input = new InputSystem(this);
         Ui = new EventSystem(this);
         Audio = new AudioSystem(Options.AudioDevice, Log);
@@ -47,7 +52,16 @@ public sealed class GameHost : IDisposable
         Frames = new FrameDemand(this);
     }
 
+    /// <summary>
+    /// The game running on this thread or asynchronous flow, or null outside any game. The game's statics resolve
+    /// through it (<see cref="HostLocal{T}"/>), so that games on different threads share none of them.
+    /// </summary>
+    public static GameHost? Current => CurrentHost.Value;
+
     public HostOptions Options { get; }
+
+    /// <summary>This game's values of the <see cref="HostLocal{T}"/> statics.</summary>
+    public HostLocals Locals { get; } = new();
 
     public Log Log { get; }
 
@@ -109,8 +123,12 @@ public sealed class GameHost : IDisposable
         return gameObject;
     }
 
+    /// <summary>Makes this the game that statics resolve to on the calling thread or flow, until another is.</summary>
+    public void MakeCurrent() => CurrentHost.Value = this;
+
     public GameObject Instantiate(Prefab prefab, Transform? parent = null)
     {
+        MakeCurrent();
         Lifecycle.BeginConstruction();
         try
         {
@@ -127,6 +145,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Builds objects as one batch: nobody is awoken until all are wired, as when a scene loads.</summary>
     public void Construct(Action build)
     {
+        MakeCurrent();
         Lifecycle.BeginConstruction();
         try
         {
@@ -191,6 +210,8 @@ public sealed class GameHost : IDisposable
     /// <summary>The first half of a frame: everything up to drawing.</summary>
     public void Update(float deltaTime)
     {
+        MakeCurrent();
+
         // The time spent building a scene is not game time: flights and timers start from its first whole frame.
         if (_sceneJustLoaded)
         {
@@ -214,6 +235,7 @@ public sealed class GameHost : IDisposable
     /// <summary>The second half of a frame, after drawing.</summary>
     public void EndFrame()
     {
+        MakeCurrent();
         Coroutines.TickEndOfFrame();
         Lifecycle.FlushDestroyed();
         Scenes.ApplyPending();
@@ -232,6 +254,7 @@ public sealed class GameHost : IDisposable
         if (IsPaused == paused || HasQuit)
             return;
 
+        MakeCurrent();
         IsPaused = paused;
         Lifecycle.BroadcastPause(paused);
     }
@@ -245,6 +268,7 @@ public sealed class GameHost : IDisposable
         if (HasQuit)
             return;
 
+        MakeCurrent();
         Lifecycle.BroadcastQuit();
         HasQuit = true;
         foreach (var root in _roots.ToArray())

@@ -1,7 +1,9 @@
+using Dovra.Engine.Diagnostics;
+
 namespace Dovra.Engine.Platform;
 
 /// <summary>The drawing surface in pixels; the backend reports resizes.</summary>
-public sealed class Screen(int width, int height)
+public sealed class Screen(int width, int height, Log? log = null)
 {
     public int Width { get; private set; } = width;
 
@@ -18,6 +20,12 @@ public sealed class Screen(int width, int height)
 
     public event Action? Resized;
 
+    /// <summary>Raises and focuses the window; set by the window backend, absent headless.</summary>
+    public Action? BringToFrontHandler { get; set; }
+
+    /// <summary>Brings the game's window in front of the others, restoring it when minimised.</summary>
+    public void BringToFront() => BringToFrontHandler?.Invoke();
+
     public void Resize(int width, int height)
     {
         width = Math.Max(1, width);
@@ -27,6 +35,17 @@ public sealed class Screen(int width, int height)
 
         Width = width;
         Height = height;
-        Resized?.Invoke();
+        if (Resized is not { } resized)
+            return;
+
+        // Each listener is guarded on its own, so one that throws neither stops the others nor the window's loop.
+        foreach (var listener in resized.GetInvocationList())
+        {
+            var handler = (Action)listener;
+            if (log == null)
+                handler();
+            else
+                Guard.Run(log, handler.Target ?? this, "a resize", handler, static h => h());
+        }
     }
 }

@@ -8,9 +8,13 @@ public sealed class PopUpSound : Component
 {
     public bool PlaySound { get; set; } = true;
 
+    /// <summary>The scene's sound; scene data.</summary>
+    public SoundController Sound { get; set; } = null!;
+
+    // A pop-up is shown before its first frame, so the sound is checked where it is used rather than at the start.
     protected override void OnEnable()
     {
         if (PlaySound)
-            References.Inst?.SoundCont?.PlayGeneralSound(SoundController.SoundClip.Click);
+            this.Require(Sound, nameof(SoundController)).PlayGeneralSound(SoundController.SoundClip.Click);
     }
 }

@@ -15,8 +15,12 @@ public sealed class SoundButtonHelper : Component
 
     public GameObject? OffIcon { get; set; }
 
+    /// <summary>The scene's sound, switched on and off with the setting; scene data.</summary>
+    public SoundController Sound { get; set; } = null!;
+
     protected override void Start()
     {
+        this.Require(Sound, nameof(SoundController));
         if (SoundButton == null)
             return;
 
@@ -36,12 +40,10 @@ public sealed class SoundButtonHelper : Component
         if (DataManager.Inst?.PlayerData is { } data)
             data.Settings.Sound = sound;
 
-        if (References.Inst?.SoundCont is { } controller)
-        {
-            controller.SetSoundEnabled(sound);
-            if (sound)
-                controller.PlayGeneralSound(SoundController.SoundClip.Click);
-        }
+        var controller = this.Require(Sound, nameof(SoundController));
+        controller.SetSoundEnabled(sound);
+        if (sound)
+            controller.PlayGeneralSound(SoundController.SoundClip.Click);
 
         RefreshIcons();
     }

@@ -26,7 +26,7 @@ public sealed partial class SoundController : Component
     private bool _isSoundEnabled;
 
     /// <summary>The three drop sounds, one of which plays when a tile lands in the rack.</summary>
-    public static readonly List<SoundClip> DropSounds = [SoundClip.TileDrop_0, SoundClip.TileDrop_1, SoundClip.TileDrop_2];
+    public static readonly IReadOnlyList<SoundClip> DropSounds = [SoundClip.TileDrop_0, SoundClip.TileDrop_1, SoundClip.TileDrop_2];
 
     public bool IsSoundEnabled => _isSoundEnabled;
 
@@ -52,7 +52,7 @@ public sealed partial class SoundController : Component
 
     public void PlayGameSound(SoundClip clip) => Play(clip, GameIds, _gameAudioClips);
 
-    public void PlayRandomSound(List<SoundClip> list)
+    public void PlayRandomSound(IReadOnlyList<SoundClip> list)
     {
         if (list.Count > 0)
             PlayGameSound(list[Random.Shared.Next(list.Count)]);

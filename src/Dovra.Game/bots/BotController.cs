@@ -2,6 +2,7 @@ using System.Collections;
 using Dovra.Engine;
 using Dovra.Engine.Timing;
 using Dovra.Game.Core;
+using Dovra.Game.Match;
 using Dovra.Game.Rules;
 using Dovra.Game.Table;
 
@@ -16,22 +17,33 @@ public sealed class BotController : Component
     public const float THINK_SECONDS = 0.8f;
 
     private readonly List<Tiles> _botTiles = new();
-    private PlayerProfile? _profile;
+    private PlayerProfile _profile = null!;
+    private GameDrawPile _drawPile = null!;
+    private MainController _main = null!;
     private TurnState _turnState = TurnState.Waiting;
 
     public int SeatIndex { get; private set; }
 
-    public PlayerProfile? ProfilePanel => _profile;
+    public PlayerProfile ProfilePanel => _profile;
 
     public IReadOnlyList<Tiles> Hand => _botTiles;
 
     public bool IsWaiting => _turnState == TurnState.Waiting;
 
-    /// <summary>Scene data: the seat number (1 to 3) and its panel.</summary>
-    public void Configure(int seatIndex, PlayerProfile profile)
+    /// <summary>Scene data: the seat number (1 to 3), its panel, the draw pile and the match controller the turn goes back to.</summary>
+    public void Configure(int seatIndex, PlayerProfile profile, GameDrawPile drawPile, MainController main)
     {
         SeatIndex = seatIndex;
         _profile = profile;
+        _drawPile = drawPile;
+        _main = main;
+    }
+
+    protected override void Start()
+    {
+        this.Require(_profile, nameof(PlayerProfile));
+        this.Require(_drawPile, nameof(GameDrawPile));
+        this.Require(_main, nameof(MainController));
     }
 
     public void InitializeAtGameStart(List<Tiles> tiles, bool isStartingPlayer)
@@ -63,7 +75,7 @@ public sealed class BotController : Component
     public void OnTurnStarted()
     {
         _turnState = TurnState.Draw;
-        _profile?.StartTimer();
+        _profile.StartTimer();
         StartCoroutine(PlayTurn());
     }
 
@@ -72,30 +84,28 @@ public sealed class BotController : Component
         // A starting bot's turn begins while the deal is still under way; the pile is full once it has thought.
         yield return new WaitForSeconds(THINK_SECONDS);
 
-        if (References.Inst?.DrawPile is not { IsTileRemained: true } drawPile)
+        if (!_drawPile.IsTileRemained)
         {
             EndTurn();
             yield break;
         }
 
-        var tile = drawPile.GetLastTile;
+        var tile = _drawPile.GetLastTile;
         _botTiles.Add(tile);
-        var target = _profile != null ? _profile.WorldAnchor() : Transform.Position;
-        tile.MoveToBotHand(target, EndTurn);
-        drawPile.HandleTileDraw(false);
+        tile.MoveToBotHand(_profile.WorldAnchor(), EndTurn);
+        _drawPile.HandleTileDraw(false);
     }
 
     private void EndTurn()
     {
-        _profile?.StopTimer();
-        var refs = References.Inst;
-        if (refs?.DrawPile is { IsTileRemained: false } || _botTiles.Count == 0)
+        _profile.StopTimer();
+        if (!_drawPile.IsTileRemained || _botTiles.Count == 0)
         {
-            refs?.MainController?.OnRoundEnded();
+            _main.OnRoundEnded();
             return;
         }
 
         _turnState = TurnState.Waiting;
-        refs?.MainController?.OnTurnEnded();
+        _main.OnTurnEnded();
     }
 }

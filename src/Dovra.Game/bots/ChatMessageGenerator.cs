@@ -11,7 +11,8 @@ public static class ChatMessageGenerator
     private static readonly string[] OkeyKeys = ["In_Game_Chat_Okey_0", "In_Game_Chat_Okey_1", "In_Game_Chat_Okey_2"];
     private static readonly string[] GameStartKeys = ["Game_Start_Chat_0", "Game_Start_Chat_1"];
 
-    public static string GetChatMessage(ChatMessageType messageType)
+    /// <summary>A localized line of the type, or the empty string for any other value; an <see cref="ChatMessageType.OkeyDiscard"/> line also plays the laugh on <paramref name="sound"/>.</summary>
+    public static string GetChatMessage(ChatMessageType messageType, SoundController sound)
     {
         var keys = messageType switch
         {
@@ -24,7 +25,7 @@ public static class ChatMessageGenerator
             return string.Empty;
 
         if (messageType == ChatMessageType.OkeyDiscard)
-            References.Inst?.SoundCont?.PlayGameSound(SoundController.SoundClip.Laugh);
+            sound.PlayGameSound(SoundController.SoundClip.Laugh);
         return LocalizationManager.GetLocalizedText(keys[Random.Shared.Next(keys.Length)], LocalizationManager.TextType.NORMAL);
     }
 }

@@ -34,4 +34,8 @@ public sealed class References : SingletonInScene<References>
     public RoundEndController? RoundEndCont;
     public MeldAreaController? MeldAreaCont;
     public GameMessageController? MessageCont;
+    public LuckyTileController? LuckyTileCont;
+    public ChangeOkeyController? ChangeOkeyCont;
+    public FoodMenuController? FoodMenuCont;
+    public FoodDisplayer? FoodDisplayer;
 }

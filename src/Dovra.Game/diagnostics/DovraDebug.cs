@@ -1,12 +1,12 @@
 using Dovra.Engine;
-using Dovra.Engine.Platform;
 using EngineLog = Dovra.Engine.Diagnostics.Log;
 
 namespace Dovra.Game.Diagnostics;
 
 /// <summary>
-/// A developer's log sorted into categories, of which only the chosen ones are written. Until categories are chosen
-/// none is. The settings asset "Dovra Debug Config" mirrors the current choices when one is found.
+/// A developer's log sorted into categories, of which only the chosen ones are written into the game's log. Until
+/// categories are chosen none is. The settings asset "Dovra Debug Config" mirrors the current choices when one is
+/// found. Each running game has its own settings.
 /// </summary>
 /// <remarks>
 /// <see cref="Log(string, LogStyle, LogCategory, TextFormat, TextColor, TextSize)"/>, <c>LogWarning</c> and
@@ -15,6 +15,9 @@ namespace Dovra.Game.Diagnostics;
 /// </remarks>
 public static partial class DovraDebug
 {
+    /// <summary>The category of the lines <see cref="PrintLog"/> writes into the game's log.</summary>
+    public const string LOG_CATEGORY = nameof(DovraDebug);
+
     private static readonly string[] _styleStringsPrefix =
         ["", "////////////////////-------------------- ", "////////////////////******************** "];
 
@@ -29,54 +32,52 @@ public static partial class DovraDebug
 
     private static readonly string[] _sizeStringPrefix = ["", "<size=20>", "<size=10>"];
 
-    private static DovraDebugConfig? _config;
-    private static bool _hasConfigSet;
-    private static ResourceStore? _resources;
-    private static LogCategory[] _visibleLogCategories = [];
+    private static readonly HostLocal<RunState> State = new(static host => new RunState(host));
 
     public static LogCategory[] VisibleLogCategories
     {
-        get => _visibleLogCategories;
-        set => _visibleLogCategories = value ?? [];
+        get => State.Value.VisibleLogCategories;
+        set => State.Value.VisibleLogCategories = value ?? [];
     }
 
-    public static LogStyle CurrentStyle { get; set; }
+    public static LogStyle CurrentStyle
+    {
+        get => State.Value.Style;
+        set => State.Value.Style = value;
+    }
 
-    public static TextFormat CurrentFormat { get; set; }
+    public static TextFormat CurrentFormat
+    {
+        get => State.Value.Format;
+        set => State.Value.Format = value;
+    }
 
-    public static TextColor CurrentTextColor { get; set; }
+    public static TextColor CurrentTextColor
+    {
+        get => State.Value.Color;
+        set => State.Value.Color = value;
+    }
 
-    public static TextSize CurrentTextSize { get; set; }
+    public static TextSize CurrentTextSize
+    {
+        get => State.Value.Size;
+        set => State.Value.Size = value;
+    }
 
-    /// <summary>Where <see cref="PrintLog"/> writes; standard error until <see cref="Initialize"/> points it at the engine's log.</summary>
-    public static EngineLog PlatformLog { get; set; } = new(null);
+    /// <summary>Where <see cref="PrintLog"/> writes: the running game's log, or standard error outside any game.</summary>
+    public static EngineLog PlatformLog => State.Value.Log;
 
     /// <summary>The settings asset in use, loaded on first need; null when there is none.</summary>
-    internal static DovraDebugConfig? Config
-    {
-        get
-        {
-            CheckConfig();
-            return _config;
-        }
-    }
+    internal static DovraDebugConfig? Config => CheckConfig().Config;
 
     /// <summary>
-    /// Starts a run on <paramref name="host"/>: writes to its log, looks for the settings asset among its resources
-    /// at the next operation, and puts every setting back to where a run begins.
+    /// Starts a run on <paramref name="host"/>: puts every setting back to where a run begins, and looks for the
+    /// settings asset among its resources at the next operation.
     /// </summary>
     public static void Initialize(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        PlatformLog = host.Log;
-        _resources = host.Resources;
-        _config = null;
-        _hasConfigSet = false;
-        _visibleLogCategories = [];
-        CurrentStyle = LogStyle.Default;
-        CurrentFormat = TextFormat.Default;
-        CurrentTextColor = TextColor.Default;
-        CurrentTextSize = TextSize.Default;
+        State.Set(host, new RunState(host));
     }
 
     public static void Log(string logMsg, LogStyle style = LogStyle.Default, LogCategory category = LogCategory.Default, TextFormat format = TextFormat.Default, TextColor color = TextColor.Default, TextSize size = TextSize.Default)
@@ -145,20 +146,20 @@ public static partial class DovraDebug
     /// </summary>
     public static void PrintLog(string logMsg, LogStyle style = LogStyle.Default, LogCategory category = LogCategory.Default, TextFormat format = TextFormat.Default, TextColor color = TextColor.Default, TextSize size = TextSize.Default, LogType type = LogType.Default)
     {
-        CheckConfig();
+        var state = CheckConfig();
         if (!IsLogCategoryVisible(category))
             return;
 
         switch (type)
         {
             case LogType.Default:
-                PlatformLog.Info(logMsg);
+                state.Log.Info(logMsg, LOG_CATEGORY);
                 break;
             case LogType.Warning:
-                PlatformLog.Warning(logMsg);
+                state.Log.Warning(logMsg, LOG_CATEGORY);
                 break;
             case LogType.Error:
-                PlatformLog.Error(logMsg);
+                state.Log.Error(logMsg, LOG_CATEGORY);
                 break;
         }
     }
@@ -181,80 +182,78 @@ public static partial class DovraDebug
             + (sizePrefix.Length > 0 ? "</size>" : string.Empty);
     }
 
-    public static bool IsLogCategoryVisible(LogCategory category)
-    {
-        CheckConfig();
-        return Array.IndexOf(_visibleLogCategories, category) >= 0;
-    }
+    public static bool IsLogCategoryVisible(LogCategory category) => Array.IndexOf(CheckConfig().VisibleLogCategories, category) >= 0;
 
     public static void SetVisibleLogCategory(LogCategory[] category, bool setFromInspector)
     {
-        CheckConfig();
-        _visibleLogCategories = category == null ? [] : [.. category];
-        MirrorIntoConfig(setFromInspector);
+        var state = CheckConfig();
+        state.VisibleLogCategories = category == null ? [] : [.. category];
+        MirrorIntoConfig(state, setFromInspector);
     }
 
     public static void SetVisibleLogCategory(LogCategory[] category) => SetVisibleLogCategory(category, setFromInspector: false);
 
     public static void SetLogStyle(LogStyle style, bool setFromInspector)
     {
-        CheckConfig();
-        CurrentStyle = style;
-        MirrorIntoConfig(setFromInspector);
+        var state = CheckConfig();
+        state.Style = style;
+        MirrorIntoConfig(state, setFromInspector);
     }
 
     public static void SetTextFormat(TextFormat format, bool setFromInspector)
     {
-        CheckConfig();
-        CurrentFormat = format;
-        MirrorIntoConfig(setFromInspector);
+        var state = CheckConfig();
+        state.Format = format;
+        MirrorIntoConfig(state, setFromInspector);
     }
 
     public static void SetTextColor(TextColor color, bool setFromInspector)
     {
-        CheckConfig();
-        CurrentTextColor = color;
-        MirrorIntoConfig(setFromInspector);
+        var state = CheckConfig();
+        state.Color = color;
+        MirrorIntoConfig(state, setFromInspector);
     }
 
     public static void SetTextSize(TextSize size, bool setFromInspector)
     {
-        CheckConfig();
-        CurrentTextSize = size;
-        MirrorIntoConfig(setFromInspector);
+        var state = CheckConfig();
+        state.Size = size;
+        MirrorIntoConfig(state, setFromInspector);
     }
 
     public static void ResetVisibleLogCategory()
     {
-        CheckConfig();
-        _visibleLogCategories = Enum.GetValues<LogCategory>();
-        MirrorIntoConfig(setFromInspector: false);
+        var state = CheckConfig();
+        state.VisibleLogCategories = Enum.GetValues<LogCategory>();
+        MirrorIntoConfig(state, setFromInspector: false);
     }
 
     public static void ResetAllSettings()
     {
-        CheckConfig();
-        _visibleLogCategories = Enum.GetValues<LogCategory>();
-        CurrentStyle = LogStyle.Default;
-        CurrentFormat = TextFormat.Default;
-        CurrentTextColor = TextColor.Default;
-        CurrentTextSize = TextSize.Default;
-        MirrorIntoConfig(setFromInspector: false);
+        var state = CheckConfig();
+        state.VisibleLogCategories = Enum.GetValues<LogCategory>();
+        state.Style = LogStyle.Default;
+        state.Format = TextFormat.Default;
+        state.Color = TextColor.Default;
+        state.Size = TextSize.Default;
+        MirrorIntoConfig(state, setFromInspector: false);
     }
 
-    private static void CheckConfig()
+    private static RunState CheckConfig()
     {
-        if (_hasConfigSet)
-            return;
+        var state = State.Value;
+        if (state.HasConfigSet)
+            return state;
 
-        _hasConfigSet = true;
-        _config = _resources == null ? null : DovraDebugConfig.Load(_resources);
+        state.HasConfigSet = true;
+        state.Config = state.Resources == null ? null : DovraDebugConfig.Load(state.Resources);
+        return state;
     }
 
-    private static void MirrorIntoConfig(bool setFromInspector)
+    private static void MirrorIntoConfig(RunState state, bool setFromInspector)
     {
         if (!setFromInspector)
-            _config?.UpdateInspectorValues();
+            state.Config?.UpdateInspectorValues();
     }
 
     private static string Entry(string[] table, int index) => index >= 0 && index < table.Length ? table[index] : table[0];

@@ -11,59 +11,38 @@ namespace Dovra.Game.Localization;
 /// Texts are cased by the rules of that language's culture, so that Turkish dotted and dotless i come out right.
 /// </summary>
 /// <remarks>
-/// The resources, the system language and the log come from the host given to <see cref="Bind"/>. When the chosen
-/// language's table cannot be read, the English table stands in; when that fails too, a lookup returns its key.
+/// Each running game has its own language, chosen from its system language, read from its resources and logged to
+/// its log; a new game chooses afresh. When the chosen language's table cannot be read, the English table stands
+/// in; when that fails too, a lookup returns its key. Outside any game a lookup returns its key.
 /// </remarks>
 public static partial class LocalizationManager
 {
     private const string CULTURE_FAULT = "Culture info fault";
 
-    private static readonly Log FallbackLog = new(null);
-    private static GameHost? _host;
-    private static bool _isLanguageChosen;
-    private static LocalizationData? localizationData;
-    private static TextInfo currentTextInfo = CultureInfo.InvariantCulture.TextInfo;
-    private static string _currentLanguage = string.Empty;
+    private static readonly HostLocal<LanguageState> State = new(static host => new LanguageState(host));
 
-    /// <summary>The tag of the language in use, such as "tr-TR"; empty while no host is bound.</summary>
+    /// <summary>The tag of the language in use, such as "tr-TR"; empty outside any game.</summary>
     public static string CurrentLanguage
     {
         get
         {
-            EnsureLanguageChosen();
-            return _currentLanguage;
+            var state = State.Value;
+            EnsureLanguageChosen(state);
+            return state.Language;
         }
-    }
-
-    private static Log Log => _host?.Log ?? FallbackLog;
-
-    /// <summary>
-    /// Uses <paramref name="host"/>'s resources, system language and log. Binding the same host again changes
-    /// nothing; another host is a new run, so the language is chosen afresh at the next lookup.
-    /// </summary>
-    public static void Bind(GameHost host)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        if (ReferenceEquals(host, _host))
-            return;
-
-        _host = host;
-        _isLanguageChosen = false;
-        localizationData = null;
-        currentTextInfo = CultureInfo.InvariantCulture.TextInfo;
-        _currentLanguage = string.Empty;
     }
 
     /// <summary>The text of <paramref name="key"/> in the language in use, cased by <paramref name="textType"/>.</summary>
     public static string GetLocalizedText(string key, TextType textType = TextType.NORMAL)
     {
-        EnsureLanguageChosen();
-        var text = localizationData?.GetText(key) ?? key ?? string.Empty;
+        var state = State.Value;
+        EnsureLanguageChosen(state);
+        var text = state.Data?.GetText(key) ?? key ?? string.Empty;
         return textType switch
         {
-            TextType.UPPER => currentTextInfo.ToUpper(text),
-            TextType.LOWER => currentTextInfo.ToLower(text),
-            TextType.TITLE => currentTextInfo.ToTitleCase(text),
+            TextType.UPPER => state.TextInfo.ToUpper(text),
+            TextType.LOWER => state.TextInfo.ToLower(text),
+            TextType.TITLE => state.TextInfo.ToTitleCase(text),
             _ => text,
         };
     }
@@ -74,35 +53,38 @@ public static partial class LocalizationManager
     /// </summary>
     public static void LoadLocalizedText(string lang)
     {
-        var textInfo = CreateTextInfo(lang) ?? throw new CultureNotFoundException(CULTURE_FAULT);
-        Use(lang, LoadDict(lang), textInfo);
+        var state = State.Value;
+        var textInfo = CreateTextInfo(state, lang) ?? throw new CultureNotFoundException(CULTURE_FAULT);
+        Use(state, lang, LoadDict(state, lang), textInfo);
     }
 
     /// <summary>Reads and parses the table of <paramref name="lang"/>; null, after logging why, when it cannot.</summary>
-    public static LocalizationData? LoadDict(string lang)
+    public static LocalizationData? LoadDict(string lang) => LoadDict(State.Value, lang);
+
+    private static LocalizationData? LoadDict(LanguageState state, string lang)
     {
         var path = Constants.LOCALIZATION_PATH + lang;
         string? json;
         try
         {
-            json = _host?.Resources.LoadText(path);
+            json = state.Host?.Resources.LoadText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"LocalizationManager | LoadDict\nex: {e.Message}");
+            LogError(state, $"LocalizationManager | LoadDict\nex: {e.Message}");
             return null;
         }
 
         if (json == null)
         {
-            Log.Error($"LocalizationManager | LoadDict\nThe language asset \"{path}\" is missing.");
+            LogError(state, $"LocalizationManager | LoadDict\nThe language asset \"{path}\" is missing.");
             return null;
         }
 
         var data = SerializationHandler.DeserializeObject<LocalizationData>(json);
         if (data?.items == null || data.items.Count == 0)
         {
-            Log.Error($"LocalizationManager | LoadDict\nThe language asset \"{path}\" could not be read or holds no texts.");
+            LogError(state, $"LocalizationManager | LoadDict\nThe language asset \"{path}\" could not be read or holds no texts.");
             return null;
         }
 
@@ -128,32 +110,32 @@ public static partial class LocalizationManager
         return span.ToString().ToLowerInvariant();
     }
 
-    private static void EnsureLanguageChosen()
+    private static void EnsureLanguageChosen(LanguageState state)
     {
-        if (_isLanguageChosen || _host == null)
+        if (state.IsLanguageChosen || state.Host is not { } host)
             return;
 
-        var tag = ChooseLanguage(_host.App.SystemLanguage);
+        var tag = ChooseLanguage(host.App.SystemLanguage);
 
         // The language's own table with invariant casing still beats English if the culture data is missing.
-        Use(tag, LoadDict(tag), CreateTextInfo(tag) ?? CultureInfo.InvariantCulture.TextInfo);
-        if (localizationData != null || tag == Constants.LANGUAGE_ENGLISH)
+        Use(state, tag, LoadDict(state, tag), CreateTextInfo(state, tag) ?? CultureInfo.InvariantCulture.TextInfo);
+        if (state.Data != null || tag == Constants.LANGUAGE_ENGLISH)
             return;
 
-        var english = LoadDict(Constants.LANGUAGE_ENGLISH);
+        var english = LoadDict(state, Constants.LANGUAGE_ENGLISH);
         if (english != null)
-            Use(Constants.LANGUAGE_ENGLISH, english, CreateTextInfo(Constants.LANGUAGE_ENGLISH) ?? CultureInfo.InvariantCulture.TextInfo);
+            Use(state, Constants.LANGUAGE_ENGLISH, english, CreateTextInfo(state, Constants.LANGUAGE_ENGLISH) ?? CultureInfo.InvariantCulture.TextInfo);
     }
 
-    private static void Use(string lang, LocalizationData? data, TextInfo textInfo)
+    private static void Use(LanguageState state, string lang, LocalizationData? data, TextInfo textInfo)
     {
-        _isLanguageChosen = true;
-        _currentLanguage = lang;
-        localizationData = data;
-        currentTextInfo = textInfo;
+        state.IsLanguageChosen = true;
+        state.Language = lang;
+        state.Data = data;
+        state.TextInfo = textInfo;
     }
 
-    private static TextInfo? CreateTextInfo(string lang)
+    private static TextInfo? CreateTextInfo(LanguageState state, string lang)
     {
         try
         {
@@ -161,8 +143,10 @@ public static partial class LocalizationManager
         }
         catch (Exception e) when (e is CultureNotFoundException or ArgumentException)
         {
-            Log.Error($"LocalizationManager | LoadLocalizedText\n{CULTURE_FAULT}: \"{lang}\"\nex: {e.Message}");
+            LogError(state, $"LocalizationManager | LoadLocalizedText\n{CULTURE_FAULT}: \"{lang}\"\nex: {e.Message}");
             return null;
         }
     }
+
+    private static void LogError(LanguageState state, string message) => state.Log.Error(message, nameof(LocalizationManager));
 }

@@ -18,7 +18,6 @@ public sealed class LocalizedImage : Component
 
     public void LoadImage(Image imageObject)
     {
-        LocalizationManager.Bind(imageObject.Host);
         if (TrSprite != null && LocalizationManager.CurrentLanguage == Constants.LANGUAGE_TURKISH)
             imageObject.Sprite = TrSprite;
     }

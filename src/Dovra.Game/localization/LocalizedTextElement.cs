@@ -20,7 +20,6 @@ public abstract class LocalizedTextElement<TText> : Component where TText : Comp
     /// <summary>Sets the text of <paramref name="textObject"/> from the key; always true.</summary>
     public bool LoadText(TText textObject)
     {
-        LocalizationManager.Bind(textObject.Host);
         var (key, type) = string.IsNullOrEmpty(textName) ? KeyFromObjectName(textObject.GameObject.Name) : (textName, textType);
         SetText(textObject, LocalizationManager.GetLocalizedText(key, type));
         return true;

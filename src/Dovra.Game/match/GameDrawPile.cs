@@ -62,11 +62,28 @@ public sealed class GameDrawPile : Component
             DrawButton.Interactable = false;
     }
 
-    public void RemoveLuckyTile(Tiles luckyTile)
+    public void RemoveLuckyTile(Tiles luckyTile) => TakeOutTile(luckyTile);
+
+    /// <summary>Takes a tile out of the pile wherever it lies, face up; the others keep their order.</summary>
+    public void TakeOutTile(Tiles tile)
     {
-        luckyTile.GameObject.SetActive(true);
-        luckyTile.SetFrontFaceVisibility(true);
-        _tiles.Remove(luckyTile);
+        tile.GameObject.SetActive(true);
+        tile.SetFrontFaceVisibility(true);
+        _tiles.Remove(tile);
+        ShowCount();
+    }
+
+    /// <summary>Lays a tile face down under the pile, as its first element, so that it is drawn last.</summary>
+    public void PutUnderPile(Tiles tile)
+    {
+        var lowestOrder = _tiles.Count > 0 ? _tiles.Min(t => t.SortingOrder) : 0;
+        _tiles.Insert(0, tile);
+        tile.Location = TileLocation.DrawPile;
+        tile.SetSortingOrder(lowestOrder - 1);
+        tile.SetCollider(false);
+        tile.Transform.Position = Transform.Position;
+        tile.SetFrontFaceVisibility(false);
+        tile.SetScale(Constants.INITIAL_TILE_SCALE_TABLE);
         ShowCount();
     }
 

@@ -19,10 +19,15 @@ public sealed class MainController : Component
     public const int TILE_COUNT = 106;
     public const int HAND_SIZE = 14;
 
-    private Prefab? _tilePrefab;
-    private Transform? _tileParentTransform;
+    private Prefab _tilePrefab = null!;
+    private Transform _tileParentTransform = null!;
     private BotController[] _botControllers = [];
-    private PlayerController? _playerController;
+    private PlayerController _playerController = null!;
+    private GameDrawPile _drawPile = null!;
+    private ThemeController _themes = null!;
+    private BotAvatarHandler _avatars = null!;
+    private RoundEndController _roundEnd = null!;
+    private TestController? _optionalTester;
     private ShuffleSource _shuffle = new(null);
     private int _turnUser;
 
@@ -37,18 +42,43 @@ public sealed class MainController : Component
 
     public bool IsRoundOver { get; private set; }
 
-    /// <summary>Scene data: the tile template, the tiles' parent, the three bot seats and the shuffle's source.</summary>
-    public void Configure(Prefab tilePrefab, Transform tileParent, BotController[] botControllers, ShuffleSource shuffle)
+    /// <summary>
+    /// Scene data: the tile template, the tiles' parent, the shuffle's source, the four seats, the draw pile, the
+    /// themes, the avatar pictures, the round's end, and the designer's rigged opening hand where a scene has one.
+    /// </summary>
+    public void Configure(
+        Prefab tilePrefab,
+        Transform tileParent,
+        ShuffleSource shuffle,
+        PlayerController player,
+        BotController[] botControllers,
+        GameDrawPile drawPile,
+        ThemeController themes,
+        BotAvatarHandler avatars,
+        RoundEndController roundEnd,
+        TestController? optionalTester)
     {
         _tilePrefab = tilePrefab;
         _tileParentTransform = tileParent;
-        _botControllers = botControllers;
         _shuffle = shuffle;
+        _playerController = player;
+        _botControllers = botControllers;
+        _drawPile = drawPile;
+        _themes = themes;
+        _avatars = avatars;
+        _roundEnd = roundEnd;
+        _optionalTester = optionalTester;
     }
 
     protected override void Start()
     {
-        _playerController = References.Inst?.PlayerCont;
+        this.Require(_tilePrefab, "tile template");
+        this.Require(_tileParentTransform, "tiles' parent");
+        this.Require(_playerController, nameof(PlayerController));
+        this.Require(_drawPile, nameof(GameDrawPile));
+        this.Require(_themes, nameof(ThemeController));
+        this.Require(_avatars, nameof(BotAvatarHandler));
+        this.Require(_roundEnd, nameof(RoundEndController));
         InitializeGame();
     }
 
@@ -58,6 +88,7 @@ public sealed class MainController : Component
         DistributeTiles();
         SetPlayerProfiles();
         ShowBotChatMessage(ChatMessageType.Game_Start);
+        AnalyticsServices.SendRoundEvent(GameState.Start);
     }
 
     public void GenerateTiles()
@@ -85,19 +116,19 @@ public sealed class MainController : Component
 
         Shuffle(_shuffle.NextShuffle());
 
-        if (References.Inst?.TestController is { IsTestOpen: true } tester)
+        if (_optionalTester is { IsTestOpen: true } tester)
         {
             var arranged = tester.Tester(GameTiles);
             GameTiles.Clear();
             GameTiles.AddRange(arranged);
         }
 
-        References.Inst?.ThemeController?.SetThemes();
+        _themes.SetThemes();
     }
 
     private Tiles CreateTile(Vector3 position)
     {
-        var gameObject = Instantiate(_tilePrefab!, _tileParentTransform);
+        var gameObject = Instantiate(_tilePrefab, _tileParentTransform);
         gameObject.Transform.LocalRotation = 0;
         gameObject.Transform.Position = position;
         return gameObject.GetComponent<Tiles>()!;
@@ -132,7 +163,7 @@ public sealed class MainController : Component
 
         if (_turnUser == 0)
         {
-            _playerController!.InitializeAtGameStart(NextSlice(), true);
+            _playerController.InitializeAtGameStart(NextSlice(), true);
             foreach (var bot in _botControllers)
                 bot.InitializeAtGameStart(NextSlice(), false);
         }
@@ -145,11 +176,11 @@ public sealed class MainController : Component
                     _botControllers[k].InitializeAtGameStart(NextSlice(), false);
             }
 
-            _playerController!.InitializeAtGameStart(NextSlice(), false);
+            _playerController.InitializeAtGameStart(NextSlice(), false);
         }
 
         var dealt = HAND_SIZE * slice;
-        References.Inst?.DrawPile?.InitializeDrawPile(GameTiles.GetRange(dealt, GameTiles.Count - dealt));
+        _drawPile.InitializeDrawPile(GameTiles.GetRange(dealt, GameTiles.Count - dealt));
     }
 
     public void SetPlayerProfiles()
@@ -157,11 +188,10 @@ public sealed class MainController : Component
         try
         {
             var record = DataManager.Inst!.PlayerData;
-            var avatars = References.Inst?.BotAvatarHandler;
 
             // Until the player picks an avatar in the profile screens, the pack's picture of their index stands in.
-            var playerAvatar = SessionDataContainer.Inst?.PlayerAvatar ?? avatars?.GetAvatar(record.AvatarIndex, isMale: true);
-            _playerController!.ProfilePanel?.SetPlayerInfo(playerAvatar, record.Level, record.CurrentGold, record.PlayerName ?? string.Empty);
+            var playerAvatar = SessionDataContainer.Inst?.PlayerAvatar ?? _avatars.GetAvatar(record.AvatarIndex, isMale: true);
+            _playerController.ProfilePanel.SetPlayerInfo(playerAvatar, record.Level, record.CurrentGold, record.PlayerName ?? string.Empty);
             for (var k = 0; k < _botControllers.Length; k++)
             {
                 var info = record.CurrentBotInfo![k];
@@ -169,15 +199,15 @@ public sealed class MainController : Component
                 if (record.Settings.ShowOtherPlayers)
                 {
                     avatar = info.PredefinedBotIndex == -1
-                        ? avatars?.GetAvatar(info.BotAvatarIndex, info.isMale)
-                        : avatars?.BotAvatarsPredefined[info.PredefinedBotIndex];
+                        ? _avatars.GetAvatar(info.BotAvatarIndex, info.isMale)
+                        : _avatars.BotAvatarsPredefined[info.PredefinedBotIndex];
                 }
                 else
                 {
-                    avatar = info.isMale ? avatars?.DefaultAvatarMale : avatars?.DefaultAvatarFemale;
+                    avatar = info.isMale ? _avatars.DefaultAvatarMale : _avatars.DefaultAvatarFemale;
                 }
 
-                _botControllers[k].ProfilePanel?.SetPlayerInfo(avatar, info.BotLevel, info.BotGold, info.BotName ?? string.Empty);
+                _botControllers[k].ProfilePanel.SetPlayerInfo(avatar, info.BotLevel, info.BotGold, info.BotName ?? string.Empty);
             }
         }
         catch (Exception exception)
@@ -193,7 +223,7 @@ public sealed class MainController : Component
         {
             if (messageType == ChatMessageType.OkeyDiscard && seat == _turnUser)
                 continue;
-            _botControllers[seat - 1].ProfilePanel?.ShowChatMessage(messageType);
+            _botControllers[seat - 1].ProfilePanel.ShowChatMessage(messageType);
         }
     }
 
@@ -201,7 +231,7 @@ public sealed class MainController : Component
     {
         _turnUser = (_turnUser + 1) % 4;
         if (_turnUser == 0)
-            _playerController!.OnTurnStarted(false);
+            _playerController.OnTurnStarted(false);
         else
             _botControllers[_turnUser - 1].OnTurnStarted();
     }
@@ -213,6 +243,6 @@ public sealed class MainController : Component
             return;
 
         IsRoundOver = true;
-        References.Inst?.RoundEndCont?.ShowRoundOver();
+        _roundEnd.ShowRoundOver();
     }
 }

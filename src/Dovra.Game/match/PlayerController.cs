@@ -2,6 +2,7 @@ using Dovra.Engine;
 using Dovra.Game.Audio;
 using Dovra.Game.Core;
 using Dovra.Game.Localization;
+using Dovra.Game.Meld;
 using Dovra.Game.Rack;
 using Dovra.Game.Rules;
 using Dovra.Game.Table;
@@ -13,32 +14,80 @@ public sealed class PlayerController : Component
 {
     public const string NOT_YOUR_TURN_KEY = "Game_Warning_Message_7";
 
-    private RackController? _rackController;
-    private PlayerProfile? _playerProfile;
+    private RackController _rackController = null!;
+    private PlayerProfile _playerProfile = null!;
     private GameObject? _turnEndButtonIndicator;
     private GameObject? _rackIndicator;
+    private MainController _main = null!;
+    private GameDrawPile _drawPile = null!;
+    private MeldAreaController _meldArea = null!;
+    private InputController _input = null!;
+    private GameMessageController _messages = null!;
+    private SoundController _sound = null!;
     private TurnState _playerTurnState = TurnState.Waiting;
+    private LuckyTileController _luckyTile = null!;
+    private ChangeOkeyController _changeOkey = null!;
 
     public bool IsFirstMeldMade { get; set; }
 
-    public PlayerProfile? ProfilePanel => _playerProfile;
+    public PlayerProfile ProfilePanel => _playerProfile;
 
     public bool IsPlayerWaiting => _playerTurnState == TurnState.Waiting;
 
     public TurnState TurnState => _playerTurnState;
 
-    /// <summary>Scene data: the rack, the seat's panel and the two turn highlights.</summary>
-    public void Configure(RackController rack, PlayerProfile profile, GameObject? turnEndButtonIndicator, GameObject? rackIndicator)
+    /// <summary>
+    /// Scene data: the rack, the seat's panel and the two turn highlights; the match controller the turn goes back to,
+    /// the draw pile and the meld table the turn opens and closes, the touch input, the message banner and the sound.
+    /// </summary>
+    public void Configure(
+        RackController rack,
+        PlayerProfile profile,
+        GameObject? turnEndButtonIndicator,
+        GameObject? rackIndicator,
+        MainController main,
+        GameDrawPile drawPile,
+        MeldAreaController meldArea,
+        InputController input,
+        GameMessageController messages,
+        SoundController sound)
     {
         _rackController = rack;
         _playerProfile = profile;
         _turnEndButtonIndicator = turnEndButtonIndicator;
         _rackIndicator = rackIndicator;
+        _main = main;
+        _drawPile = drawPile;
+        _meldArea = meldArea;
+        _input = input;
+        _messages = messages;
+        _sound = sound;
+    }
+
+    /// <summary>Scene data: the table's extras, offered at the start of the seat's turns and withdrawn at their end.</summary>
+    public void ConfigureExtras(LuckyTileController luckyTile, ChangeOkeyController changeOkey)
+    {
+        _luckyTile = luckyTile;
+        _changeOkey = changeOkey;
+    }
+
+    protected override void Start()
+    {
+        this.Require(_rackController, nameof(RackController));
+        this.Require(_playerProfile, nameof(PlayerProfile));
+        this.Require(_main, nameof(MainController));
+        this.Require(_drawPile, nameof(GameDrawPile));
+        this.Require(_meldArea, nameof(MeldAreaController));
+        this.Require(_input, nameof(InputController));
+        this.Require(_messages, nameof(GameMessageController));
+        this.Require(_sound, nameof(SoundController));
+        this.Require(_luckyTile, nameof(LuckyTileController));
+        this.Require(_changeOkey, nameof(ChangeOkeyController));
     }
 
     public void InitializeAtGameStart(List<Tiles> tiles, bool isStartingPlayer)
     {
-        _rackController!.InitializeSlots();
+        _rackController.InitializeSlots();
         _rackController.PlaceTilesIntoRack(tiles);
         if (isStartingPlayer)
             OnTurnStarted(true);
@@ -48,19 +97,20 @@ public sealed class PlayerController : Component
 
     public void OnTurnStarted(bool isFirstHand)
     {
-        _ = isFirstHand;
+        if (!isFirstHand)
+            _luckyTile.CheckLuckyTileCondition();
+        _changeOkey.EnableChangeOkey();
         _playerTurnState = TurnState.Draw;
-        var refs = References.Inst;
-        refs?.DrawPile?.SetTopTileInteraction(true);
-        refs?.MeldAreaCont?.SetMeldAreaInteraction(true);
+        _drawPile.SetTopTileInteraction(true);
+        _meldArea.SetMeldAreaInteraction(true);
         _turnEndButtonIndicator?.SetActive(true);
         _rackIndicator?.SetActive(true);
-        _playerProfile?.SetTimer(true);
+        _playerProfile.SetTimer(true);
     }
 
     public void OnDrawButtonPressed()
     {
-        if (References.Inst?.InputController is { IsMovementInProgress: true })
+        if (_input.IsMovementInProgress)
             return;
 
         if (_playerTurnState == TurnState.Draw)
@@ -71,15 +121,14 @@ public sealed class PlayerController : Component
 
     public void OnTileDrawn(TileLocation drawnTileLocation)
     {
-        var refs = References.Inst;
-        refs?.MeldAreaCont?.ResetMeldArea();
-        if (drawnTileLocation == TileLocation.DrawPile && refs?.DrawPile is { IsTileRemained: true } pile)
+        _meldArea.ResetMeldArea();
+        if (drawnTileLocation == TileLocation.DrawPile && _drawPile.IsTileRemained)
         {
-            var tile = pile.GetLastTile;
+            var tile = _drawPile.GetLastTile;
             tile.SetSortingLayer(Constants.LAYER_HOLD_TILE);
-            _rackController!.AddTileToRack(tile, null, sound: false);
-            refs.SoundCont?.PlayGameSound(SoundController.SoundClip.ClickDraw);
-            pile.HandleTileDraw(true);
+            _rackController.AddTileToRack(tile, null, sound: false);
+            _sound.PlayGameSound(SoundController.SoundClip.ClickDraw);
+            _drawPile.HandleTileDraw(true);
         }
 
         EndPlayerTurn();
@@ -87,8 +136,7 @@ public sealed class PlayerController : Component
 
     public void OnPlayerTurnEndAttempted()
     {
-        var refs = References.Inst;
-        if (refs?.InputController is { IsMovementInProgress: true })
+        if (_input.IsMovementInProgress)
             return;
 
         if (_playerTurnState != TurnState.Draw)
@@ -97,32 +145,33 @@ public sealed class PlayerController : Component
             return;
         }
 
-        if (refs?.MeldAreaCont is { } meld && !meld.CheckTurnEndingCondition())
+        if (!_meldArea.CheckTurnEndingCondition())
             return;
 
         IsFirstMeldMade = true;
         EndPlayerTurn();
-        refs?.SoundCont?.PlayGameSound(SoundController.SoundClip.ClickDraw);
+        _sound.PlayGameSound(SoundController.SoundClip.ClickDraw);
     }
 
     public void EndPlayerTurn()
     {
-        var refs = References.Inst;
-        if (refs?.DrawPile is { IsTileRemained: false } || _rackController!.IsRackEmpty)
+        if (!_drawPile.IsTileRemained || _rackController.IsRackEmpty)
         {
-            refs?.MainController?.OnRoundEnded();
+            _main.OnRoundEnded();
             return;
         }
 
-        refs?.DrawPile?.SetTopTileInteraction(false);
-        refs?.MeldAreaCont?.SetMeldAreaInteraction(false);
+        _drawPile.SetTopTileInteraction(false);
+        _meldArea.SetMeldAreaInteraction(false);
         _turnEndButtonIndicator?.SetActive(false);
         _rackIndicator?.SetActive(false);
-        _playerProfile?.SetTimer(false);
+        _playerProfile.SetTimer(false);
         _playerTurnState = TurnState.Waiting;
-        refs?.MainController?.OnTurnEnded();
+        _main.OnTurnEnded();
+        _luckyTile.DisableLuckyTile();
+        _changeOkey.DisableChangeOkey();
     }
 
-    private static void ShowWarning(string key) =>
-        References.Inst?.MessageCont?.ShowMessage(LocalizationManager.GetLocalizedText(key, LocalizationManager.TextType.NORMAL));
+    private void ShowWarning(string key) =>
+        _messages.ShowMessage(LocalizationManager.GetLocalizedText(key, LocalizationManager.TextType.NORMAL));
 }

@@ -1,6 +1,7 @@
 using Dovra.Engine;
 using Dovra.Game.Audio;
 using Dovra.Game.Core;
+using Dovra.Game.Table;
 using Dovra.Game.UI;
 
 namespace Dovra.Game.Match;
@@ -11,25 +12,41 @@ namespace Dovra.Game.Match;
 /// </summary>
 public sealed class RoundEndController : Component
 {
+    private InputController _input = null!;
+    private SoundController _sound = null!;
     private SceneLoader? _sceneLoader;
 
     /// <summary>The run's scene loader, looked up once.</summary>
     private SceneLoader Loader => _sceneLoader ??= SceneLoader.Inst ?? throw new InvalidOperationException($"{this} needs the persistent SceneLoader; no scene created it.");
 
-    public GameObject? RoundOverPanel { get; set; }
+    public GameObject RoundOverPanel { get; private set; } = null!;
 
     public bool IsShown => RoundOverPanel is { ActiveSelf: true };
 
+    /// <summary>Scene data: the round-over panel, the touch input closed while it shows, and the sound.</summary>
+    public void Configure(GameObject roundOverPanel, InputController input, SoundController sound)
+    {
+        RoundOverPanel = roundOverPanel;
+        _input = input;
+        _sound = sound;
+    }
+
+    protected override void Start()
+    {
+        this.Require(RoundOverPanel, "round-over panel");
+        this.Require(_input, nameof(InputController));
+        this.Require(_sound, nameof(SoundController));
+    }
+
     public void ShowRoundOver()
     {
-        RoundOverPanel?.SetActive(true);
-        if (References.Inst?.InputController is { } input)
-            input.canGetInput = false;
+        RoundOverPanel.SetActive(true);
+        _input.canGetInput = false;
     }
 
     public void OnExitPressed()
     {
-        References.Inst?.SoundCont?.PlayGeneralSound(SoundController.SoundClip.Click);
+        _sound.PlayGeneralSound(SoundController.SoundClip.Click);
         Loader.LoadScene(SceneName.Main_Menu);
     }
 }

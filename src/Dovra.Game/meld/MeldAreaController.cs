@@ -3,6 +3,7 @@ using Dovra.Game.Audio;
 using Dovra.Game.Core;
 using Dovra.Game.Localization;
 using Dovra.Game.Match;
+using Dovra.Game.Rack;
 using Dovra.Game.Rules;
 using Dovra.Game.Table;
 
@@ -32,6 +33,10 @@ public sealed class MeldAreaController : Component
     private GameObject? _interactionBlocker;
     private List<MeldRow> _changedRowsInTurn = new();
     private List<Tiles> _addedTilesThisTurn = new();
+    private RackController _rack = null!;
+    private PlayerController _player = null!;
+    private GameMessageController _messages = null!;
+    private SoundController _sound = null!;
 
     public bool CanPlayerPlaceTile { get; private set; }
 
@@ -41,15 +46,28 @@ public sealed class MeldAreaController : Component
 
     public IReadOnlyList<Tiles> AddedTilesThisTurn => _addedTilesThisTurn;
 
-    /// <summary>Scene data: the rows in order and the overlay shown while the table takes no tiles.</summary>
-    public void Configure(MeldRow[] rows, GameObject? interactionBlocker)
+    /// <summary>
+    /// Scene data: the rows in order, the overlay shown while the table takes no tiles, the rack that laid tiles come
+    /// from and go back to, the player whose turn the table serves, the message banner for warnings, and the sound.
+    /// </summary>
+    public void Configure(MeldRow[] rows, GameObject? interactionBlocker, RackController rack, PlayerController player, GameMessageController messages, SoundController sound)
     {
         _meldRows = rows;
         _interactionBlocker = interactionBlocker;
+        _rack = rack;
+        _player = player;
+        _messages = messages;
+        _sound = sound;
+        foreach (var row in rows)
+            row.Attach(this);
     }
 
     protected override void Start()
     {
+        this.Require(_rack, nameof(RackController));
+        this.Require(_player, nameof(PlayerController));
+        this.Require(_messages, nameof(GameMessageController));
+        this.Require(_sound, nameof(SoundController));
         for (var i = 0; i < _meldRows.Length; i++)
             _meldRows[i].InitializeRow(i);
     }
@@ -87,7 +105,7 @@ public sealed class MeldAreaController : Component
 
         var proceed = true;
         var warned = false;
-        if (References.Inst?.PlayerCont?.IsFirstMeldMade != true)
+        if (!_player.IsFirstMeldMade)
         {
             if (ScoreOfLaidGroups() < Constants.FIRST_MELD_POINT)
             {
@@ -290,7 +308,7 @@ public sealed class MeldAreaController : Component
             row.IsRowValid();
         }
 
-        References.Inst?.RackController?.RemoveTilesOnMeld(_addedTilesThisTurn);
+        _rack.RemoveTilesOnMeld(_addedTilesThisTurn);
         _addedTilesThisTurn = new List<Tiles>();
         _changedRowsInTurn = new List<MeldRow>();
     }
@@ -312,17 +330,13 @@ public sealed class MeldAreaController : Component
     /// <summary>Returns the tiles laid from the rack this turn, the last laid first, each to the rack's next empty slot.</summary>
     public void SendTilesBackToRack()
     {
-        var rack = References.Inst?.RackController;
-        if (rack == null)
-            return;
-
         for (var i = _addedTilesThisTurn.Count - 1; i >= 0; i--)
         {
             if (i >= _addedTilesThisTurn.Count)
                 continue;
             var tile = _addedTilesThisTurn[i];
             tile.SetSortingLayer(Constants.LAYER_HOLD_TILE);
-            rack.AddTileToRack(tile, null, sound: false);
+            _rack.AddTileToRack(tile, null, sound: false);
             _addedTilesThisTurn.Remove(tile);
         }
     }
@@ -379,20 +393,19 @@ public sealed class MeldAreaController : Component
     public void OnAutoMeldPressed()
     {
         PlaySound(SoundController.SoundClip.ClickDraw);
-        var refs = References.Inst;
-        if (refs?.PlayerCont is { IsPlayerWaiting: true })
+        if (_player.IsPlayerWaiting)
         {
             ShowWarning(PlayerController.NOT_YOUR_TURN_KEY);
             return;
         }
 
-        if (refs?.RackController is not { } rack || rack.TileGroups.Count == 0)
+        if (_rack.TileGroups.Count == 0)
         {
             ShowWarning(AUTO_MELD_NO_GROUP_KEY);
             return;
         }
 
-        var rackGroups = rack.TileGroups;
+        var rackGroups = _rack.TileGroups;
         for (var i = rackGroups.Count - 1; i >= 0; i--)
         {
             var group = MeldGroup.CreateGroup(rackGroups[i].TileList, rackGroups[i].GetGroupType());
@@ -406,14 +419,14 @@ public sealed class MeldAreaController : Component
         }
 
         for (var i = rackGroups.Count - 1; i >= 0; i--)
-            rackGroups[i].DestroyOnAutoMeld();
+            rackGroups[i].DestroyOnAutoMeld(_rack);
     }
 
     /// <summary>The undo button: the tiles laid from the rack this turn go back; moved table tiles stay.</summary>
     public void OnUndoPressed()
     {
         PlaySound(SoundController.SoundClip.ClickDraw);
-        if (References.Inst?.PlayerCont is { IsPlayerWaiting: true })
+        if (_player.IsPlayerWaiting)
         {
             ShowWarning(PlayerController.NOT_YOUR_TURN_KEY);
             return;
@@ -444,8 +457,7 @@ public sealed class MeldAreaController : Component
         return tiles;
     }
 
-    private static void ShowWarning(string key) =>
-        References.Inst?.MessageCont?.ShowMessage(LocalizationManager.GetLocalizedText(key));
+    private void ShowWarning(string key) => _messages.ShowMessage(LocalizationManager.GetLocalizedText(key));
 
-    private static void PlaySound(SoundController.SoundClip clip) => References.Inst?.SoundCont?.PlayGameSound(clip);
+    private void PlaySound(SoundController.SoundClip clip) => _sound.PlayGameSound(clip);
 }

@@ -11,6 +11,7 @@ public sealed class MeldRow : Component
     private MeldSlot[] _slots = [];
     private TileColor _rowColor;
     private List<Tiles> _rowTiles = new();
+    private MeldAreaController _meldArea = null!;
 
     public int RowId { get; private set; }
 
@@ -23,12 +24,22 @@ public sealed class MeldRow : Component
 
     public TileColor RowColor => _rowColor;
 
+    /// <summary>The table the row belongs to, told whenever the row changes in a turn.</summary>
+    public MeldAreaController MeldArea => _meldArea;
+
     /// <summary>Scene data: the row's 23 slots in order and the colour of the runs it holds.</summary>
     public void Configure(MeldSlot[] slots, TileColor rowColor)
     {
         _slots = slots;
         _rowColor = rowColor;
+        for (var i = 0; i < slots.Length; i++)
+            slots[i].Attach(this, i);
     }
+
+    /// <summary>Scene data, handed over by the table when it is configured.</summary>
+    internal void Attach(MeldAreaController meldArea) => _meldArea = meldArea;
+
+    protected override void Start() => this.Require(_meldArea, nameof(MeldAreaController));
 
     public void InitializeRow(int rowId)
     {
@@ -211,6 +222,6 @@ public sealed class MeldRow : Component
 
         HasChangedInTurn = condition;
         if (condition)
-            References.Inst?.MeldAreaCont?.OnRowConditionChanged(this);
+            _meldArea.OnRowConditionChanged(this);
     }
 }

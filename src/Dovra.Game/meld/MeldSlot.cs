@@ -9,7 +9,7 @@ namespace Dovra.Game.Meld;
 public sealed class MeldSlot : Component
 {
     private int _slotValue = -1;
-    private MeldRow? _parentRow;
+    private MeldRow _parentRow = null!;
 
     public int SlotId { get; private set; }
 
@@ -24,13 +24,16 @@ public sealed class MeldSlot : Component
         set => _slotValue = value;
     }
 
-    public MeldRow? ParentRow => _parentRow;
+    public MeldRow ParentRow => _parentRow;
 
+    /// <summary>Scene data, handed over by the row: the row and the slot's place in it.</summary>
     internal void Attach(MeldRow row, int slotId)
     {
         _parentRow = row;
         SlotId = slotId;
     }
+
+    protected override void Start() => this.Require(_parentRow, nameof(MeldRow));
 
     public bool AddToSlot(Tiles newTile, bool canDelete)
     {
@@ -41,19 +44,19 @@ public sealed class MeldSlot : Component
             newTile.SetCurrentSlot(null);
         TileOnSlot = newTile;
         if (newTile.Location == TileLocation.Rack)
-            References.Inst?.MeldAreaCont?.OnRackTileAdded(newTile);
+            _parentRow.MeldArea.OnRackTileAdded(newTile);
         newTile.GameObject.SetActive(true);
         newTile.Location = TileLocation.MeldArea;
         newTile.SetMeldSlot(this);
         newTile.MoveToMeldArea(Transform.Position, disableInput: true);
-        _parentRow?.SetChangeCondition(true);
+        _parentRow.SetChangeCondition(true);
         return true;
     }
 
     public void RemoveTile()
     {
         TileOnSlot = null;
-        _parentRow?.SetChangeCondition(true);
+        _parentRow.SetChangeCondition(true);
     }
 
     public void AddToSlotOnFailedTurn(Tiles newTile)

@@ -32,7 +32,6 @@ public sealed class DataManager : SingletonMono<DataManager>
     protected override void InitOnAwake()
     {
         ApplyDisplaySettings();
-        SerializationHandler.Log = Host.Log;
         Load();
     }
 
@@ -53,7 +52,7 @@ public sealed class DataManager : SingletonMono<DataManager>
     {
         var read = SaveFile.Read();
         foreach (var problem in read.Problems)
-            Host.Log.Error($"DataManager | Load: {problem}");
+            Host.Log.Error($"DataManager | Load: {problem}", nameof(DataManager));
 
         if (read.SaveFileUnreadable)
             SetAsideUnreadableFile();
@@ -81,11 +80,11 @@ public sealed class DataManager : SingletonMono<DataManager>
         try
         {
             var movedTo = SaveFile.SetAsideSaveFile(DateTime.UtcNow);
-            Host.Log.Error($"DataManager | Load: kept the unreadable save as {Path.GetFileName(movedTo)}.");
+            Host.Log.Error($"DataManager | Load: kept the unreadable save as {Path.GetFileName(movedTo)}.", nameof(DataManager));
         }
         catch (Exception e)
         {
-            Host.Log.Error($"DataManager | Load: could not set the unreadable save aside: {e.Message}");
+            Host.Log.Error($"DataManager | Load: could not set the unreadable save aside: {e.Message}", nameof(DataManager));
         }
     }
 
@@ -98,7 +97,7 @@ public sealed class DataManager : SingletonMono<DataManager>
         }
         catch (Exception e)
         {
-            Host.Log.Error($"DataManager | Save: {e.GetType().Name}: {e.Message}");
+            Host.Log.Error($"DataManager | Save: {e.GetType().Name}: {e.Message}", nameof(DataManager));
         }
     }
 
@@ -146,7 +145,7 @@ public sealed class DataManager : SingletonMono<DataManager>
 
         var problem = LegacySave.ConvertFile(Path.Combine(oldPath, LegacySave.FILE_NAME), LegacySaveSettings.Current.UserKeyBytes, _playerData);
         if (problem != null)
-            Host.Log.Error($"DataManager | ConvertOldSaveFile: {problem}");
+            Host.Log.Error($"DataManager | ConvertOldSaveFile: {problem}", nameof(DataManager));
     }
 
     public static byte[] encryptDecrypt(byte[] bytes, byte[] key) => LegacySave.Scramble(bytes, key);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Dovra.Engine;
 using Dovra.Engine.Diagnostics;
 
 namespace Dovra.Game.Profile;
@@ -19,8 +20,10 @@ public static partial class SerializationHandler
         Converters = { new JsonStringEnumConverter() },
     };
 
-    /// <summary>Where failures are reported; standard error until the program points it at the engine's log.</summary>
-    public static Log Log { get; set; } = new(null);
+    private static readonly HostLocal<Log> CurrentLog = new(static host => host?.Log ?? new Log(null));
+
+    /// <summary>Where failures are reported: the running game's log, or standard error outside any game.</summary>
+    public static Log Log => CurrentLog.Value;
 
     /// <summary>The JSON text of <paramref name="serializableObject"/>, passed through the pipeline when one is given.</summary>
     public static string? SerializeObject<T>(T serializableObject, ConversionPipeline? conversionPipeline = null)
@@ -32,7 +35,7 @@ public static partial class SerializationHandler
         }
         catch (Exception e)
         {
-            Log.Error($"SerializationHandler | SerializeObject\nex: {e.Message}");
+            Log.Error($"SerializationHandler | SerializeObject\nex: {e.Message}", nameof(SerializationHandler));
             return null;
         }
     }
@@ -47,7 +50,7 @@ public static partial class SerializationHandler
         }
         catch (Exception e)
         {
-            Log.Error($"SerializationHandler | DeserializeObject\nex: {e.Message}");
+            Log.Error($"SerializationHandler | DeserializeObject\nex: {e.Message}", nameof(SerializationHandler));
             return default;
         }
     }

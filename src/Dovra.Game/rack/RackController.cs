@@ -2,6 +2,7 @@ using System.Numerics;
 using Dovra.Engine;
 using Dovra.Game.Audio;
 using Dovra.Game.Core;
+using Dovra.Game.Meld;
 using Dovra.Game.Rules;
 using Dovra.Game.Services;
 using Dovra.Game.Table;
@@ -21,6 +22,9 @@ public sealed class RackController : Component
     private List<RackSlot> _slotsAll = new();
     private List<RackSlot> _slotsTopRaw = new();
     private List<RackSlot> _slotsBottomRaw = new();
+    private MeldAreaController _meldArea = null!;
+    private InputController _input = null!;
+    private SoundController _sound = null!;
 
     /// <summary>Where a tile waits when every slot is taken; it enters the first slot that frees up.</summary>
     public Transform? OverflowAnchor { get; set; }
@@ -36,12 +40,27 @@ public sealed class RackController : Component
 
     public List<RackSlot> GetSlots() => _slotsAll;
 
-    /// <summary>Scene data: the 36 slots in index order, top row first.</summary>
-    public void SetSlots(List<RackSlot> all)
+    /// <summary>
+    /// Scene data: the 36 slots in index order, top row first; the meld table, told when a tile comes back from it;
+    /// the touch input, whose moves the rack waits for; and the sound.
+    /// </summary>
+    public void Configure(List<RackSlot> all, MeldAreaController meldArea, InputController input, SoundController sound)
     {
         _slotsAll = all;
         _slotsTopRaw = all.GetRange(Constants.TOP_ROW_FIRST_SLOT_INDEX, Constants.TOP_ROW_LAST_SLOT_INDEX + 1);
         _slotsBottomRaw = all.GetRange(Constants.BOTTOM_ROW_FIRST_SLOT_INDEX, Constants.BOTTOM_ROW_LAST_SLOT_INDEX - Constants.BOTTOM_ROW_FIRST_SLOT_INDEX + 1);
+        _meldArea = meldArea;
+        _input = input;
+        _sound = sound;
+        foreach (var slot in all)
+            slot.Configure(meldArea);
+    }
+
+    protected override void Start()
+    {
+        this.Require(_meldArea, nameof(MeldAreaController));
+        this.Require(_input, nameof(InputController));
+        this.Require(_sound, nameof(SoundController));
     }
 
     public void InitializeSlots()
@@ -52,7 +71,7 @@ public sealed class RackController : Component
 
     protected override void Update()
     {
-        if (_overflowTiles.Count == 0 || References.Inst?.InputController is { IsMovementInProgress: true })
+        if (_overflowTiles.Count == 0 || _input.IsMovementInProgress)
             return;
 
         var slot = GetEmptyRackSlot();
@@ -155,7 +174,7 @@ public sealed class RackController : Component
         targetSlot.InsertTile(targetTile);
         CheckGivenTileGroupGeneration(targetTile);
         if (sound)
-            References.Inst?.SoundCont?.PlayRandomSound(SoundController.DropSounds);
+            _sound.PlayRandomSound(SoundController.DropSounds);
     }
 
     // No rule covers a tile arriving at a full rack; it waits beside the rack, counted as a loose rack tile.
@@ -175,7 +194,7 @@ public sealed class RackController : Component
         if (wasOnTable)
         {
             tile.SetMeldSlot(null);
-            References.Inst?.MeldAreaCont?.OnRackTileRemoved(tile);
+            _meldArea.OnRackTileRemoved(tile);
         }
 
         tile.Location = TileLocation.Rack;
@@ -410,9 +429,16 @@ public sealed class RackController : Component
             GroupTiles(copy.GetRange(0, k), type);
     }
 
+    /// <summary>The reorder button: its click, then <see cref="ReorderRackTiles"/>.</summary>
+    public void OnReorderPressed()
+    {
+        _sound.PlayGeneralSound(SoundController.SoundClip.Click);
+        ReorderRackTiles();
+    }
+
     public void ReorderRackTiles()
     {
-        if (References.Inst?.InputController is { canGetInput: false })
+        if (!_input.canGetInput)
             return;
 
         _remainingTiles.Clear();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Physics;
 using Dovra.Game.Core;
+using Dovra.Game.Meld;
 using Dovra.Game.Rules;
 using Dovra.Game.Table;
 
@@ -11,6 +12,7 @@ namespace Dovra.Game.Rack;
 public sealed class RackSlot : Component
 {
     private BoxCollider2D? _collider;
+    private MeldAreaController _meldArea = null!;
 
     public int SlotId { get; private set; }
 
@@ -18,7 +20,12 @@ public sealed class RackSlot : Component
 
     public BoxCollider2D? Collider => _collider;
 
+    /// <summary>Scene data, handed over by the rack: the meld table, told when a tile comes back from it.</summary>
+    public void Configure(MeldAreaController meldArea) => _meldArea = meldArea;
+
     protected override void Awake() => _collider = GetComponent<BoxCollider2D>();
+
+    protected override void Start() => this.Require(_meldArea, nameof(MeldAreaController));
 
     public void SetSlotID(int id) => SlotId = id;
 
@@ -36,7 +43,7 @@ public sealed class RackSlot : Component
         if (tile.Location == TileLocation.MeldArea)
         {
             tile.SetMeldSlot(null);
-            References.Inst?.MeldAreaCont?.OnRackTileRemoved(tile);
+            _meldArea.OnRackTileRemoved(tile);
         }
 
         tile.Location = TileLocation.Rack;

@@ -1,4 +1,3 @@
-using Dovra.Game.Core;
 using Dovra.Game.Rack;
 
 namespace Dovra.Game.Rules;
@@ -21,7 +20,7 @@ public partial class TileGroup
     /// Removes a group whose tiles now lie on the meld table from the rack: the tiles leave their rack slots and
     /// do not become loose rack tiles.
     /// </summary>
-    public void DestroyOnAutoMeld()
+    public void DestroyOnAutoMeld(RackController rack)
     {
         foreach (var tile in TileList)
         {
@@ -31,7 +30,7 @@ public partial class TileGroup
             tile.SetCurrentSlot(null);
         }
 
-        References.Inst?.RackController?.TileGroups.Remove(this);
+        rack.TileGroups.Remove(this);
         TileList.Clear();
     }
 }

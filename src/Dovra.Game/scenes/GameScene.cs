@@ -29,38 +29,35 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var slotLayer = layers.NameToLayer(Constants.COLLISION_LAYER_SLOT);
         var areaLayer = layers.NameToLayer(Constants.COLLISION_LAYER_AREA);
 
-        SceneKit.AddPersistentServices(host);
+        SceneKit.AddPersistentServices(host, Settings.Services);
         PopUpBuilder.AddInformCanvas(host, art);
         var camera = SceneKit.AddCamera(host, TableLayout.CameraSize, Palette.FeltDark);
         var refs = SceneKit.AddReferences(host);
-        refs.SoundCont = SceneKit.AddSound(host);
+        var sound = refs.SoundCont = SceneKit.AddSound(host);
         var popUps = PopUpBuilder.AddPopUpCanvas(host);
         refs.InfoPopUp = PopUpBuilder.AddGeneralPopup(host, art, popUps.Transform, "Scene Info Popup", withNegative: false);
-        refs.BotAvatarHandler = SceneKit.AddAvatars(host, art);
-        refs.InputController = host.CreateObject("Input").AddComponent<InputController>();
+        var avatars = refs.BotAvatarHandler = SceneKit.AddAvatars(host, art);
+        var input = refs.InputController = host.CreateObject("Input").AddComponent<InputController>();
+        SceneKit.AddAdInitializer(host);
 
         var background = host.CreateObject("Table Background");
         var backgroundRenderer = background.AddComponent<SpriteRenderer>();
         backgroundRenderer.SortingLayerName = "Background";
-        refs.ThemeController = host.CreateObject("Themes").AddComponent<ThemeController>();
-        refs.ThemeController.ThemePack = art.Themes;
-        refs.ThemeController.Background = backgroundRenderer;
+        var themes = refs.ThemeController = host.CreateObject("Themes").AddComponent<ThemeController>();
 
         var canvas = SceneKit.AddCanvas(host, "Table Canvas");
-        var meld = BuildMeldTable(host, art, slotLayer, areaLayer);
-        refs.MeldAreaCont = meld;
-        var rack = BuildRack(host, art, slotLayer, areaLayer, out var rackIndicator);
-        refs.RackController = rack;
+        var meld = refs.MeldAreaCont = BuildMeldTable(host, art, slotLayer, areaLayer, out var meldRows, out var meldBlocker);
+        var rack = refs.RackController = BuildRack(host, art, slotLayer, areaLayer, out var rackSlots, out var rackIndicator);
 
         var topRightTab = host.CreateObject("Top Right Tab");
         topRightTab.Transform.Position = TableLayout.TopRightTab;
         var rightPanel = host.CreateObject("Right Panel");
         rightPanel.Transform.Position = TableLayout.RightPanel;
-        refs.DrawPile = BuildDrawPile(host, art, canvas, rightPanel.Transform);
+        var pile = refs.DrawPile = BuildDrawPile(host, art, canvas, rightPanel.Transform);
         var pot = SceneKit.AddText(canvas.Transform, "Pot Text", string.Empty, 28, Palette.Gold);
         pot.Style.Bold = true;
         pot.Style.InlineSprite = art.GoldCoin;
-        SceneKit.Follow(pot, refs.DrawPile.Transform, new Vector2(0, 122), new Vector2(170, 40));
+        SceneKit.Follow(pot, pile.Transform, new Vector2(0, 180), new Vector2(170, 40));
         host.CreateObject("Canvas Controller").AddComponent<CanvasController>().Configure(pot);
         var faceUp = host.CreateObject("Face-up Slot", rightPanel.Transform);
         faceUp.Transform.Position = TableLayout.FaceUpSlot;
@@ -75,13 +72,12 @@ public sealed class GameScene(LaunchSettings settings) : IScene
             var anchor = host.CreateObject($"Panel Place {seat}", seat == 1 ? topRightTab.Transform : null);
             anchor.Transform.Position = panelPlaces[seat];
             panelAnchors[seat] = anchor.Transform;
-            panels[seat] = PanelBuilder.Build(host, art, canvas.Transform, $"Player Panel {seat}", anchor.Transform, isHuman: seat == 0, vertical: seat != 2, bubbleOffsets[seat]);
+            panels[seat] = PanelBuilder.Build(host, art, canvas.Transform, $"Player Panel {seat}", anchor.Transform, isHuman: seat == 0, vertical: seat != 2, bubbleOffsets[seat], sound);
         }
 
         var gameButtons = host.CreateObject("Game Buttons");
         gameButtons.Transform.Position = TableLayout.GameButtons;
-        var player = host.CreateObject("Player").AddComponent<PlayerController>();
-        refs.PlayerCont = player;
+        var player = refs.PlayerCont = host.CreateObject("Player").AddComponent<PlayerController>();
         var endTurnPlace = SceneKit.AddAnchor(host, "End Turn Place", TableLayout.EndTurnButton, gameButtons.Transform);
         var reorderPlace = SceneKit.AddAnchor(host, "Reorder Place", TableLayout.ReorderButton, gameButtons.Transform);
         var endTurn = SceneKit.AddWorldButton(host, art.ButtonPrimary, canvas.Transform, "End Turn Button", "Game_Button_EndTurn", endTurnPlace, Vector2.Zero, new Vector2(164, 56));
@@ -93,33 +89,22 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var autoMeldPlace = SceneKit.AddAnchor(host, "Auto Meld Place", TableLayout.AutoMeldButton, gameButtons.Transform);
         var autoMeld = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Auto Meld Button", "Game_Button_AutoMeld", autoMeldPlace, Vector2.Zero, new Vector2(164, 42));
         autoMeld.OnClick += meld.OnAutoMeldPressed;
-        reorder.OnClick += () =>
-        {
-            refs.SoundCont?.PlayGeneralSound(SoundController.SoundClip.Click);
-            rack.ReorderRackTiles();
-        };
+        reorder.OnClick += rack.OnReorderPressed;
         var turnEndIndicator = SceneKit.AddGlow(host, art, canvas.Transform, "End Turn Highlight", endTurnPlace, Vector2.Zero, new Vector2(188, 80));
-        player.Configure(rack, panels[0], turnEndIndicator, rackIndicator);
-        refs.DrawPile.DrawButton!.OnClick += player.OnDrawButtonPressed;
+        pile.DrawButton!.OnClick += player.OnDrawButtonPressed;
 
         var bots = new BotController[3];
         for (var k = 0; k < 3; k++)
-        {
             bots[k] = host.CreateObject($"Bot {k + 1}").AddComponent<BotController>();
-            bots[k].Configure(k + 1, panels[k + 1]);
-        }
 
         var tileParent = host.CreateObject("Tiles");
         tileParent.Transform.Position = TableLayout.TileParent;
-        var tilePrefab = TileTemplate.Create(host, LayerMask.FromLayers(slotLayer));
-        var main = host.CreateObject("Main Controller").AddComponent<MainController>();
-        main.Configure(tilePrefab, tileParent.Transform, bots, Settings.Shuffle);
-        refs.MainController = main;
-        refs.TestController = host.CreateObject("Test Controller").AddComponent<TestController>();
+        var main = refs.MainController = host.CreateObject("Main Controller").AddComponent<MainController>();
+        var tester = refs.TestController = host.CreateObject("Test Controller").AddComponent<TestController>();
 
         SceneKit.AddLeaveButton(host, art, canvas.Transform);
-        refs.MessageCont = BuildBanner(host, art, canvas.Transform);
-        refs.RoundEndCont = BuildRoundOver(host, art, canvas.Transform);
+        var messages = refs.MessageCont = BuildBanner(host, art, canvas.Transform);
+        var roundEnd = refs.RoundEndCont = BuildRoundOver(host, art, canvas.Transform, input, sound);
 
         var cameraController = host.CreateObject("Camera Controller").AddComponent<CameraController>();
         cameraController.GameCamera = camera;
@@ -133,9 +118,21 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         cameraController.RackPointBottom = SceneKit.AddAnchor(host, "Rack Bottom Point", new Vector3(0, -5, 0));
         refs.CameraController = cameraController;
         rack.OverflowAnchor = SceneKit.AddAnchor(host, "Rack Overflow", TableLayout.OverflowSpot);
+
+        // Who works with whom: every controller has its collaborators before anything starts.
+        var tilePrefab = TileTemplate.Create(host, LayerMask.FromLayers(slotLayer), new TableControllers(rack, meld, player, main, input, sound));
+        themes.Configure(art.Themes, backgroundRenderer, main);
+        meld.Configure(meldRows, meldBlocker, rack, player, messages, sound);
+        meld.SetMeldAreaInteraction(false);
+        rack.Configure(rackSlots, meld, input, sound);
+        player.Configure(rack, panels[0], turnEndIndicator, rackIndicator, main, pile, meld, input, messages, sound);
+        for (var k = 0; k < 3; k++)
+            bots[k].Configure(k + 1, panels[k + 1], pile, main);
+        main.Configure(tilePrefab, tileParent.Transform, Settings.Shuffle, player, bots, pile, themes, avatars, roundEnd, optionalTester: tester);
+        TableExtrasBuilder.Build(host, art, canvas.Transform, rightPanel.Transform, refs);
     }
 
-    private static MeldAreaController BuildMeldTable(GameHost host, GameArt art, int slotLayer, int areaLayer)
+    private static MeldAreaController BuildMeldTable(GameHost host, GameArt art, int slotLayer, int areaLayer, out MeldRow[] rows, out GameObject blocker)
     {
         var table = host.CreateObject("Meld Area");
         var area = table.AddComponent<BoxCollider2D>();
@@ -147,7 +144,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         table.Transform.Position = new Vector3((top.X + bottom.X) / 2, (top.Y + bottom.Y) / 2, 0);
         area.Size = new Vector2(bottom.X - top.X + TableLayout.MeldSlotSpacing, top.Y - bottom.Y + TableLayout.MeldRowSpacing);
 
-        var rows = new MeldRow[Constants.MELD_ROW_COUNT];
+        rows = new MeldRow[Constants.MELD_ROW_COUNT];
         for (var r = 0; r < rows.Length; r++)
         {
             var color = TableLayout.MeldRowColor(r);
@@ -180,7 +177,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
             rows[r].Configure(slots, color);
         }
 
-        var blocker = host.CreateObject("Meld Blocker", table.Transform);
+        blocker = host.CreateObject("Meld Blocker", table.Transform);
         var shade = blocker.AddComponent<SpriteRenderer>();
         shade.Sprite = art.Blocker;
         shade.SortingLayerName = "Meld";
@@ -188,13 +185,10 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var blockerSize = art.Blocker.WorldSize;
         blocker.Transform.LocalScale = new Vector3((area.Size.X + 0.5f) / blockerSize.X, (area.Size.Y + 0.1f) / blockerSize.Y, 1);
 
-        var controller = table.AddComponent<MeldAreaController>();
-        controller.Configure(rows, blocker);
-        controller.SetMeldAreaInteraction(false);
-        return controller;
+        return table.AddComponent<MeldAreaController>();
     }
 
-    private static RackController BuildRack(GameHost host, GameArt art, int slotLayer, int areaLayer, out GameObject indicator)
+    private static RackController BuildRack(GameHost host, GameArt art, int slotLayer, int areaLayer, out List<RackSlot> slots, out GameObject indicator)
     {
         var rackObject = host.CreateObject("Rack");
         rackObject.Transform.Position = new Vector3(TableLayout.RackCenterX, TableLayout.RackBoardY, 0);
@@ -214,7 +208,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         glow.SortingOrder = -1;
         indicator.SetActive(false);
 
-        var slots = new List<RackSlot>(Constants.RACK_SLOT_COUNT);
+        slots = new List<RackSlot>(Constants.RACK_SLOT_COUNT);
         for (var i = 0; i < Constants.RACK_SLOT_COUNT; i++)
         {
             var slotObject = host.CreateObject($"Rack Slot {i}", rackObject.Transform);
@@ -227,9 +221,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
             slots.Add(slotObject.AddComponent<RackSlot>());
         }
 
-        var rack = rackObject.AddComponent<RackController>();
-        rack.SetSlots(slots);
-        return rack;
+        return rackObject.AddComponent<RackController>();
     }
 
     private static GameDrawPile BuildDrawPile(GameHost host, GameArt art, Canvas canvas, Transform parent)
@@ -270,7 +262,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         return controller;
     }
 
-    private static RoundEndController BuildRoundOver(GameHost host, GameArt art, Transform canvas)
+    private static RoundEndController BuildRoundOver(GameHost host, GameArt art, Transform canvas, InputController input, SoundController sound)
     {
         var controller = host.CreateObject("Round End").AddComponent<RoundEndController>();
         var panel = SceneKit.AddImage(canvas, "Round Over", Color.White, art.Blocker);
@@ -284,7 +276,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         exit.OnClick += controller.OnExitPressed;
         PopUpAnimations.AddTo(panel.GameObject, card.Transform);
         panel.GameObject.SetActive(false);
-        controller.RoundOverPanel = panel.GameObject;
+        controller.Configure(panel.GameObject, input, sound);
         return controller;
     }
 }

@@ -3,12 +3,10 @@ using Dovra.Game.Art;
 using Dovra.Game.Audio;
 using Dovra.Game.Core;
 using Dovra.Game.Diagnostics;
-using Dovra.Game.Localization;
-using Dovra.Game.Profile;
 
 namespace Dovra.Game.Scenes;
 
-/// <summary>Registers the three scenes, the drawing and collision layers they share, and the text services.</summary>
+/// <summary>Registers the three scenes, the drawing and collision layers they share, and the debug log.</summary>
 public static class GameScenes
 {
     /// <summary>Drawing layers from the back to the front.</summary>
@@ -23,14 +21,12 @@ public static class GameScenes
         layers.SetName(10, Constants.COLLISION_LAYER_AREA);
 
         // Pictures and sounds are plain data: they are made on a worker while the splash shows.
-        _ = GameArt.BeginPainting().ContinueWith(static _ => GameSounds.Shared, TaskScheduler.Default);
+        _ = GameArt.BeginPainting().ContinueWith(static _ => (GameSounds.Shared, TableExtrasArt.Shared, FoodSounds.Shared), TaskScheduler.Default);
 
-        LocalizationManager.Bind(host);
-        SerializationHandler.Log = host.Log;
         DovraDebug.Initialize(host);
 
-        host.Scenes.Register((int)SceneName.Splash, () => new SplashScene());
-        host.Scenes.Register((int)SceneName.Main_Menu, () => new MainMenuScene());
+        host.Scenes.Register((int)SceneName.Splash, () => new SplashScene(settings));
+        host.Scenes.Register((int)SceneName.Main_Menu, () => new MainMenuScene(settings));
         host.Scenes.Register((int)SceneName.Game_Scene, () => new GameScene(settings));
     }
 }

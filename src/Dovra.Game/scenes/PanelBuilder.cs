@@ -3,6 +3,7 @@ using Dovra.Engine;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.UI;
 using Dovra.Game.Art;
+using Dovra.Game.Audio;
 using Dovra.Game.Table;
 using Dovra.Game.UI;
 
@@ -15,12 +16,13 @@ public static class PanelBuilder
     public static readonly Vector2 WideSize = new(250, 60);
     public static readonly Vector2 TallSize = new(128, 158);
 
-    public static PlayerProfile Build(GameHost host, GameArt art, Transform canvas, string name, Transform anchor, bool isHuman, bool vertical, Vector2 bubbleOffset)
+    public static PlayerProfile Build(GameHost host, GameArt art, Transform canvas, string name, Transform anchor, bool isHuman, bool vertical, Vector2 bubbleOffset, SoundController sound)
     {
         var holder = host.CreateUiObject(name, canvas);
         holder.RectTransform!.Place(Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         holder.AddComponent<WorldAnchoredElement>().Anchor = anchor;
         var profile = holder.AddComponent<PlayerProfile>();
+        profile.Sound = sound;
 
         var size = vertical ? TallSize : WideSize;
         var panel = SceneKit.AddImage(holder.Transform, "Panel", Color.White, art.PanelBackground);

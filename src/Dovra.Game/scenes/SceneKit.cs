@@ -26,13 +26,20 @@ public static class SceneKit
     }
 
     /// <summary>The run's persistent components; in every scene, so whichever opens first creates them.</summary>
-    public static void AddPersistentServices(GameHost host)
+    public static void AddPersistentServices(GameHost host, ServiceBackends services)
     {
-        host.CreateObject("Data Manager").AddComponent<DataManager>();
-        host.CreateObject("Session Data").AddComponent<SessionDataContainer>();
+        var data = host.CreateObject("Data Manager").AddComponent<DataManager>();
+        var session = host.CreateObject("Session Data").AddComponent<SessionDataContainer>();
+        host.CreateObject("Event Analytics").AddComponent<EventAnalyticsController>().Configure(services.MakeEvents);
+        host.CreateObject("Analytics").AddComponent<AnalyticsController>().Configure(services.MakeProgression);
         var ads = host.CreateObject("Ad Controller").AddComponent<AdController>();
+        ads.Configure(services.MakeAdverts, data, services.Random);
+        host.CreateObject("Notifications").AddComponent<NotificationController>().Configure(services.MakeNotifications, data, session, services.Time);
         LoadingScreenBuilder.AddSceneLoader(host, ads.ShowInterstitial);
     }
+
+    /// <summary>Starts the adverts in a scene once the player has answered the privacy dialog.</summary>
+    public static AdInitializer AddAdInitializer(GameHost host) => host.CreateObject("Ad Initializer").AddComponent<AdInitializer>();
 
     public static Canvas AddCanvas(GameHost host, string name, int sortingOrder = 0)
     {
@@ -88,6 +95,17 @@ public static class SceneKit
         image.Color = color;
         image.Sprite = sprite;
         return image;
+    }
+
+    /// <summary>A panel that hides what lies behind it: the see-through panel picture laid twice.</summary>
+    public static Image AddOpaquePanel(Transform parent, GameArt art, string name, Vector2 size)
+    {
+        var backing = AddImage(parent, name + " Backing", Color.White, art.PanelBackground);
+        backing.RaycastTarget = false;
+        Place(backing, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var panel = AddImage(parent, name, Color.White, art.PanelBackground);
+        Place(panel, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        return panel;
     }
 
     public static UIText AddText(Transform parent, string name, string text, float fontSize, Color color)

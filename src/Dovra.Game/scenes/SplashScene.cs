@@ -3,12 +3,13 @@ using Dovra.Engine;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Scenes;
 using Dovra.Game.Art;
+using Dovra.Game.Core;
 using Dovra.Game.UI;
 
 namespace Dovra.Game.Scenes;
 
 /// <summary>Scene 0: the title on the felt for a second.</summary>
-public sealed class SplashScene : IScene
+public sealed class SplashScene(LaunchSettings settings) : IScene
 {
     public void Build(GameHost host)
     {
@@ -16,7 +17,7 @@ public sealed class SplashScene : IScene
         // still being made for the next scenes.
         var cloth = GameArt.FirstRoomCloth;
         // The run's informers wait for the painted art: the main menu creates them.
-        SceneKit.AddPersistentServices(host);
+        SceneKit.AddPersistentServices(host, settings.Services);
         SceneKit.AddCamera(host, 5, Palette.FeltDark);
         SceneKit.AddReferences(host);
         var canvas = SceneKit.AddCanvas(host, "Splash Canvas");

@@ -15,7 +15,7 @@ public static class TileTemplate
     public static readonly Vector3 CornerValuePosition = new(-0.3f, 0.5f, 0);
     public const float CornerValueFontSize = 0.22f;
 
-    public static Prefab Create(GameHost host, LayerMask dropTargets)
+    public static Prefab Create(GameHost host, LayerMask dropTargets, TableControllers table)
     {
         var tileLayer = host.Physics.Layers.NameToLayer(Constants.COLLISION_LAYER_TILE);
         var areaLayer = host.Physics.Layers.NameToLayer(Constants.COLLISION_LAYER_AREA);
@@ -49,6 +49,7 @@ public static class TileTemplate
 
             var tile = root.AddComponent<Tiles>();
             tile.LayerMask = dropTargets;
+            tile.Configure(table);
         });
     }
 

@@ -4,4 +4,10 @@ namespace Dovra.Game.Services;
 public interface IProgressionAnalytics
 {
     void SendDesignEvent(string eventName);
+
+    void SendErrorEvent(ErrorSeverity severity, string message);
+
+    void SendGameEvent(GameState state, FailState failReason);
+
+    void SendRoundEvent(GameState state);
 }

@@ -13,11 +13,35 @@ public sealed class SilentAnalytics : IEventAnalytics, IProgressionAnalytics
     {
     }
 
+    public void SendCustomEventParam(string eventName, CustomParams? customParams)
+    {
+    }
+
+    public void SendMoneyEarnEvent(int paramCount, CurrencyUsed currencyName, double currencyValue)
+    {
+    }
+
     public void SendMoneySpendEvent(int paramCount, ItemTypes itemBought, CurrencyUsed currencyName, double currencyValue)
     {
     }
 
+    public void SendAdImpressionEvent(int paramCount, string adPlatform, string adFormat, string adSource, string adUnitName, string adCurrency, double adValue)
+    {
+    }
+
     public void SendDesignEvent(string eventName)
+    {
+    }
+
+    public void SendErrorEvent(ErrorSeverity severity, string message)
+    {
+    }
+
+    public void SendGameEvent(GameState state, FailState failReason)
+    {
+    }
+
+    public void SendRoundEvent(GameState state)
     {
     }
 }

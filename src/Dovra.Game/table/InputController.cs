@@ -78,6 +78,10 @@ public sealed class InputController : Component
             tile.Hold(_inputPosition);
             _isTileMoving = true;
         }
+        else if (_selected.CompareTag(Constants.TAG_FOOD_OBJECT) && _selected.GetComponent<FoodObject>() is { } food)
+        {
+            food.PlayFoodInteraction();
+        }
     }
 
     private void Release()

@@ -4,6 +4,7 @@ using Dovra.Engine;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Tweening;
 using Dovra.Engine.UI;
+using Dovra.Game.Audio;
 using Dovra.Game.Bots;
 using Dovra.Game.Core;
 using Dovra.Game.Diagnostics;
@@ -34,7 +35,12 @@ public sealed class PlayerProfile : Component
 
     public ScaleUpDownAnimator? PlayerChatBubble { get; set; }
 
+    /// <summary>The scene's sound, for the laugh that comes with some chat lines; scene data.</summary>
+    public SoundController Sound { get; set; } = null!;
+
     public Sprite? PlayerAvatar => PlayerAvatarImage?.Sprite;
+
+    protected override void Start() => this.Require(Sound, nameof(SoundController));
 
     public void SetPlayerInfo(Sprite? avatar, int level, long gold, string name)
     {
@@ -61,7 +67,7 @@ public sealed class PlayerProfile : Component
     public void ShowChatMessage(ChatMessageType messageType)
     {
         if (PlayerChatMessage != null)
-            PlayerChatMessage.Text = ChatMessageGenerator.GetChatMessage(messageType);
+            PlayerChatMessage.Text = ChatMessageGenerator.GetChatMessage(messageType, Sound);
         PlayerChatBubble?.PlayAnimation();
     }
 

@@ -1,6 +1,7 @@
 using Dovra.Engine;
 using Dovra.Engine.Rendering;
 using Dovra.Game.Core;
+using Dovra.Game.Match;
 using Dovra.Game.Profile;
 
 namespace Dovra.Game.Table;
@@ -8,25 +9,32 @@ namespace Dovra.Game.Table;
 /// <summary>Dresses the round's tiles in the player's tile design and the table in the room's background.</summary>
 public sealed class ThemeController : Component
 {
-    public ThemePack? ThemePack { get; set; }
+    private ThemePack _themePack = null!;
+    private SpriteRenderer _background = null!;
+    private MainController _main = null!;
 
-    /// <summary>The renderer of the table background.</summary>
-    public SpriteRenderer? Background { get; set; }
+    /// <summary>Scene data: the designs and backgrounds, the renderer of the table background, and the match controller whose tiles are dressed.</summary>
+    public void Configure(ThemePack themePack, SpriteRenderer background, MainController main)
+    {
+        _themePack = themePack;
+        _background = background;
+        _main = main;
+    }
+
+    protected override void Start()
+    {
+        this.Require(_themePack, nameof(ThemePack));
+        this.Require(_background, "table background");
+        this.Require(_main, nameof(MainController));
+    }
 
     public void SetThemes()
     {
-        if (ThemePack == null)
-            return;
-
         var record = DataManager.Inst?.PlayerData;
-        var design = ThemePack.GetTileDesign(record?.ActiveTileDesign ?? 0);
-        if (References.Inst?.MainController is { } main)
-        {
-            foreach (var tile in main.GameTiles)
-                tile.SetTileTheme(design);
-        }
+        var design = _themePack.GetTileDesign(record?.ActiveTileDesign ?? 0);
+        foreach (var tile in _main.GameTiles)
+            tile.SetTileTheme(design);
 
-        if (Background != null)
-            Background.Sprite = ThemePack.GetBackground(record?.CurrentGame?.RoomId ?? 0).InGameSprite;
+        _background.Sprite = _themePack.GetBackground(record?.CurrentGame?.RoomId ?? 0).InGameSprite;
     }
 }

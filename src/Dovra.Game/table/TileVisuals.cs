@@ -30,7 +30,8 @@ public sealed class TileVisuals : Component
 
     public Color TileColor => TileValueText?.Style.Color ?? Color.Black;
 
-    public bool TileFontStyleBold => TileValueText?.Style.Bold ?? false;
+    public FontStyle TileFontStyle =>
+        (TileValueText?.Style.Bold == true ? FontStyle.Bold : FontStyle.Normal) | (TileValueText?.Style.Italic == true ? FontStyle.Italic : FontStyle.Normal);
 
     public float FontSize => TileValueText?.Style.FontSize ?? 0;
 
@@ -41,6 +42,18 @@ public sealed class TileVisuals : Component
     public Sprite? FakeOkeyIcon => FakeOkeyIconRenderer?.Sprite;
 
     public Sprite? BottomDotBgIcon => DotBgIconRenderer?.Sprite;
+
+    public Vector3 FakeOkeyIconPosition => LocalPosition(FakeOkeyIconRenderer);
+
+    public Vector3 FakeOkeyIconScale => LocalScale(FakeOkeyIconRenderer);
+
+    public Vector3 DotIconPosition => LocalPosition(DotIconRenderer);
+
+    public Vector3 DotIconScale => LocalScale(DotIconRenderer);
+
+    public Vector3 DotBgIconPosition => LocalPosition(DotBgIconRenderer);
+
+    public Vector3 DotBgIconScale => LocalScale(DotBgIconRenderer);
 
     public bool IsFrontVisible => TileInfoParent?.ActiveSelf ?? true;
 
@@ -100,6 +113,10 @@ public sealed class TileVisuals : Component
         part.Transform.LocalPosition = position;
         part.Transform.LocalScale = scale;
     }
+
+    private static Vector3 LocalPosition(Component? part) => part?.Transform.LocalPosition ?? Vector3.Zero;
+
+    private static Vector3 LocalScale(Component? part) => part?.Transform.LocalScale ?? Vector3.One;
 
     public void SetCardFrontVisibility(bool isFront) => TileInfoParent?.SetActive(isFront);
 

@@ -24,6 +24,7 @@ public partial class Tiles
     private Vector3 _positionBeforeMovement;
     private Tween? _flight;
     private bool _flightHoldsInput;
+    private TableControllers _table = null!;
 
     public int SortingOrder { get; private set; }
 
@@ -45,6 +46,11 @@ public partial class Tiles
     public LayerMask LayerMask { get; set; } = LayerMask.Everything;
 
     public TileVisuals? Visuals => _tileVisuals;
+
+    /// <summary>Scene data: the table's controllers, handed over by the tile template.</summary>
+    public void Configure(TableControllers table) => _table = table;
+
+    protected override void Start() => this.Require(_table, nameof(TableControllers));
 
     partial void OnTileInitialized()
     {
@@ -70,12 +76,12 @@ public partial class Tiles
         _holdingPositionOffset = inputPos - position;
         _positionBeforeMovement = position;
         SetScale(Location == TileLocation.MeldArea ? Constants.INITIAL_TILE_SCALE_MELD_HOLD : Constants.INITIAL_TILE_SCALE_HOLD);
-        References.Inst?.SoundCont?.PlayGameSound(SoundController.SoundClip.TileHold);
+        _table.Sound.PlayGameSound(SoundController.SoundClip.TileHold);
         if (Location == TileLocation.Rack && CurrentSlot != null)
         {
             if (CurrentSlot.TileInSlot == this)
                 CurrentSlot.DiscardTile();
-            References.Inst?.RackController?.ArrangeGroupOfTileOnDiscard(this);
+            _table.Rack.ArrangeGroupOfTileOnDiscard(this);
         }
     }
 
@@ -103,11 +109,11 @@ public partial class Tiles
         }
 
         SortByDistance(_orderedColliders, Transform.Position);
-        var refs = References.Inst;
+        var rack = _table.Rack;
         foreach (var collider in _orderedColliders)
         {
             var target = collider.GameObject;
-            if (target.CompareTag(Constants.TAG_RACK_SLOT) && CanAddToRack && refs?.RackController is { } rack)
+            if (target.CompareTag(Constants.TAG_RACK_SLOT) && CanAddToRack)
             {
                 var slot = target.GetComponent<RackSlot>()!;
                 var location = Location;
@@ -124,15 +130,15 @@ public partial class Tiles
                         return;
                     }
 
-                    refs.SoundCont?.PlayRandomSound(SoundController.DropSounds);
+                    _table.Sound.PlayRandomSound(SoundController.DropSounds);
                 }
 
                 if (location is TileLocation.TableTile or TileLocation.DrawPile)
-                    refs.PlayerCont?.OnTileDrawn(location);
+                    _table.Player.OnTileDrawn(location);
                 return;
             }
 
-            if (target.CompareTag(Constants.TAG_MELD_SLOT) && refs?.MeldAreaCont is { CanPlayerPlaceTile: true })
+            if (target.CompareTag(Constants.TAG_MELD_SLOT) && _table.MeldArea.CanPlayerPlaceTile)
             {
                 var meldSlot = target.GetComponent<MeldSlot>()!;
                 if (!meldSlot.AddToSlot(this, canDelete: true))
@@ -177,15 +183,12 @@ public partial class Tiles
 
     public void MoveToPosition(Vector3 target)
     {
-        var input = References.Inst?.InputController;
+        var input = _table.Input;
         SetScale(Constants.INITIAL_TILE_SCALE_RACK);
         var duration = Location == TileLocation.Rack ? Constants.PLAYER_TILE_IN_RACK_ANIM_TIME : Constants.PLAYER_TILE_ADD_RACK_ANIM_TIME;
         var flight = StartFlight(target, duration);
-        if (input != null)
-        {
-            input.canGetInput = false;
-            _flightHoldsInput = true;
-        }
+        input.canGetInput = false;
+        _flightHoldsInput = true;
 
         flight.OnComplete(() =>
         {
@@ -194,7 +197,7 @@ public partial class Tiles
                 SetScale(Constants.INITIAL_TILE_SCALE_RACK);
             SetSortingLayer(Constants.LAYER_TILE);
             _flightHoldsInput = false;
-            if (input != null && input.IsAlive)
+            if (input.IsAlive)
                 input.canGetInput = true;
         });
     }
@@ -205,8 +208,7 @@ public partial class Tiles
         if (disableInput)
             SetCollider(false);
         SetScale(Constants.INITIAL_MELD_AREA_SCALE);
-        var isPlayersTurn = References.Inst?.MainController?.isPlayersTurn ?? true;
-        StartFlight(target, isPlayersTurn ? Constants.PLAYER_TILE_ANIM_TIME : Constants.BOT_MELD_ANIM_TIME).OnComplete(() =>
+        StartFlight(target, _table.Main.isPlayersTurn ? Constants.PLAYER_TILE_ANIM_TIME : Constants.BOT_MELD_ANIM_TIME).OnComplete(() =>
         {
             if (disableInput)
                 SetCollider(true);
@@ -235,8 +237,8 @@ public partial class Tiles
     // flight into the rack gives touch back, as its landing would have.
     private Tween StartFlight(Vector3 target, float duration)
     {
-        if (_flightHoldsInput && _flight is { IsActive: true } && References.Inst?.InputController is { IsAlive: true } input)
-            input.canGetInput = true;
+        if (_flightHoldsInput && _flight is { IsActive: true } && _table.Input.IsAlive)
+            _table.Input.canGetInput = true;
         _flightHoldsInput = false;
         _flight?.Kill(complete: false);
         _flight = Transform.TweenMove(target, duration);
@@ -254,7 +256,7 @@ public partial class Tiles
                 MoveToMeldArea(_positionBeforeMovement, true);
                 break;
             case TileLocation.Rack:
-                References.Inst?.RackController?.AddTileToRack(this, CurrentSlot, sound: false);
+                _table.Rack.AddTileToRack(this, CurrentSlot, sound: false);
                 break;
         }
     }

@@ -12,6 +12,9 @@ public sealed class WorldAnchoredElement : Component
 {
     public Transform? Anchor { get; set; }
 
+    // An element shown during a frame is drawn that frame, before it would next follow its anchor.
+    protected override void OnEnable() => Follow();
+
     protected override void LateUpdate() => Follow();
 
     public void Follow()

@@ -5,6 +5,7 @@ using Dovra.Game.Audio;
 using Dovra.Game.Core;
 using Dovra.Game.Profile;
 using Dovra.Game.Rules;
+using Dovra.Game.Services;
 
 namespace Dovra.Game.UI;
 
@@ -17,23 +18,28 @@ public sealed class MainMenuController : Component
 
     private static readonly (string Name, bool IsMale)[] PlaceholderOpponents = [("Deniz", false), ("Murat", true), ("Elif", false)];
 
+    private SoundController _sound = null!;
     private SceneLoader? _sceneLoader;
 
     /// <summary>The run's scene loader, looked up once.</summary>
     private SceneLoader Loader => _sceneLoader ??= SceneLoader.Inst ?? throw new InvalidOperationException($"{this} needs the persistent SceneLoader; no scene created it.");
 
+    /// <summary>Scene data: the sound.</summary>
+    public void Configure(SoundController sound) => _sound = sound;
+
+    protected override void Start() => this.Require(_sound, nameof(SoundController));
+
     public void OnPlayPressed()
     {
-        References.Inst?.SoundCont?.PlayGeneralSound(SoundController.SoundClip.Click);
+        _sound.PlayGeneralSound(SoundController.SoundClip.Click);
         StartGame(PLACEHOLDER_BET);
     }
 
     public void StartGame(int betAmount)
     {
-        var data = DataManager.Inst?.PlayerData;
-        if (data == null)
-            return;
+        var data = (DataManager.Inst ?? throw new InvalidOperationException("MainMenuController cannot start a game: the DataManager is not alive.")).PlayerData;
 
+        AnalyticsServices.SendGameEvent(GameState.Start, FailState.None);
         GameDynamics.PreparePlayerForGame(betAmount, false);
         var bots = new BotInfo[PlaceholderOpponents.Length];
         for (var i = 0; i < bots.Length; i++)

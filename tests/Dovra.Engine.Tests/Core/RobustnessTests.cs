@@ -84,6 +84,22 @@ public class RobustnessTests
         Assert.Equal(1, good.Updates);
     }
 
+    [Fact]
+    public void A_throwing_resize_listener_is_logged_and_the_listeners_after_it_still_hear_the_resize()
+    {
+        var sink = new RecordingLogSink();
+        using var host = new GameHost(new HostOptions { IsHeadless = true, LogSink = sink });
+        var heard = 0;
+        host.Screen.Resized += () => throw new InvalidOperationException("boom");
+        host.Screen.Resized += () => heard++;
+
+        var escaped = Record.Exception(() => host.Screen.Resize(800, 600));
+
+        Assert.Null(escaped);
+        Assert.Equal(1, heard);
+        Assert.Contains(sink.Lines, line => line.Level == LogLevel.Error && line.Message.Contains("a resize") && line.Message.Contains("boom"));
+    }
+
     [Theory]
     [InlineData("Awake")]
     [InlineData("OnEnable")]

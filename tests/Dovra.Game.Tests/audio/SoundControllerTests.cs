@@ -2,7 +2,6 @@ using Dovra.Engine;
 using Dovra.Engine.Audio;
 using Dovra.Engine.Testing;
 using Dovra.Game.Audio;
-using Dovra.Game.Core;
 using Dovra.Game.Profile;
 
 namespace Dovra.Game.Tests.Audio;
@@ -92,16 +91,16 @@ public class SoundControllerTests
         harness.Host.Construct(() =>
         {
             harness.Host.CreateObject("Data").AddComponent<DataManager>();
-            var refs = harness.Host.CreateObject("References").AddComponent<References>();
             var soundObject = harness.Host.CreateObject("Sound");
             var source = soundObject.AddComponent<AudioSource>();
             sound = soundObject.AddComponent<SoundController>();
             var clips = GameSounds.Shared;
             sound.Configure(source, clips.General, clips.Menu, clips.Game);
-            refs.SoundCont = sound;
             var switchObject = harness.Host.CreateUiObject("Sound Switch");
             toggle = switchObject.AddComponent<Dovra.Engine.UI.Toggle>();
-            switchObject.AddComponent<SoundButtonHelper>().SoundButton = toggle;
+            var soundSwitch = switchObject.AddComponent<SoundButtonHelper>();
+            soundSwitch.SoundButton = toggle;
+            soundSwitch.Sound = sound;
         });
         harness.Step();
         Assert.True(toggle.IsOn);

@@ -43,11 +43,23 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void The_version_printed_is_the_one_the_game_is_given()
+    {
+        var (code, output, _) = Run("--version");
+        var given = GameRunner.CreateHostOptions(new LaunchOptions(null, null, null, true, 1, null), headless: true).ApplicationVersion;
+
+        Assert.Equal(0, code);
+        Assert.Equal(given, output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+(-[0-9A-Za-z.-]+)?$", given);
+    }
+
+    [Fact]
     public void Help_names_every_option()
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--data-dir", "--lang", "--seed", "--headless", "--frames", "--screenshot" })
+        foreach (var option in new[] { "--data-dir", "--lang", "--seed", "--headless", "--frames", "--screenshot", "--version" })
             Assert.Contains(option, output);
+        Assert.DoesNotContain("icons", output);
     }
 }

@@ -7,5 +7,12 @@ public sealed class RecordingLogSink : ILogSink
 {
     public List<(LogLevel Level, string Message)> Lines { get; } = new();
 
-    public void Write(LogLevel level, string category, string message) => Lines.Add((level, message));
+    /// <summary>The categories of <see cref="Lines"/>, line by line.</summary>
+    public List<string> Categories { get; } = new();
+
+    public void Write(LogLevel level, string category, string message)
+    {
+        Lines.Add((level, message));
+        Categories.Add(category);
+    }
 }

@@ -1,12 +1,11 @@
 using Dovra.Engine;
-using Dovra.Game.Localization;
 using Dovra.Game.Tests.Diagnostics;
 
 namespace Dovra.Game.Tests.Localization;
 
 /// <summary>
-/// A headless host for one test with a given system language, bound to the localization. Its assets are the
-/// shipped ones unless a folder of its own is given; its log lines are kept.
+/// A headless host for one test with a given system language; made on the test's flow, it is the game whose texts
+/// the localization serves. Its assets are the shipped ones unless a folder of its own is given; its log lines are kept.
 /// </summary>
 public sealed class LocalizationHost : IDisposable
 {
@@ -24,7 +23,6 @@ public sealed class LocalizationHost : IDisposable
             PersistentDataDirectory = _dataDirectory,
             LogSink = Log,
         });
-        LocalizationManager.Bind(Host);
     }
 
     public GameHost Host { get; }

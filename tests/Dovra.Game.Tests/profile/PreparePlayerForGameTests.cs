@@ -6,7 +6,14 @@ namespace Dovra.Game.Tests.Profile;
 public class PreparePlayerForGameTests : IDisposable
 {
     private readonly ProfileHost _game = new();
-    private readonly RecordingAnalytics _analytics = RecordingAnalytics.Install();
+    private readonly RecordingAnalytics _analytics;
+
+    // The recorder takes the services' place in the test's game, so the game is made first.
+    public PreparePlayerForGameTests()
+    {
+        _game.Host.MakeCurrent();
+        _analytics = RecordingAnalytics.Install();
+    }
 
     public void Dispose()
     {

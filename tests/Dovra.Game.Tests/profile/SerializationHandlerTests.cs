@@ -1,4 +1,5 @@
 using System.Text;
+using Dovra.Engine;
 using Dovra.Engine.Diagnostics;
 using Dovra.Game.Localization;
 using Dovra.Game.Profile;
@@ -8,12 +9,12 @@ namespace Dovra.Game.Tests.Profile;
 
 public sealed class SerializationHandlerTests : IDisposable
 {
-    private readonly Log _previousLog = SerializationHandler.Log;
     private readonly RecordingLogSink _sink = new();
+    private readonly GameHost _host;
 
-    public SerializationHandlerTests() => SerializationHandler.Log = new Log(_sink);
+    public SerializationHandlerTests() => _host = new GameHost(new HostOptions { IsHeadless = true, LogSink = _sink });
 
-    public void Dispose() => SerializationHandler.Log = _previousLog;
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void A_table_survives_the_round_trip_through_a_pipeline()

@@ -3,6 +3,7 @@ using Dovra.Engine;
 using Dovra.Engine.Testing;
 using Dovra.Engine.UI;
 using Dovra.Game.Core;
+using Dovra.Game.Profile;
 using Dovra.Game.Scenes;
 
 namespace Dovra.Game.Tests.UI;
@@ -14,6 +15,8 @@ internal sealed class MenuHost : IDisposable
 
     public MenuHost()
     {
+        // A first start's privacy dialog would lie over the menu and its pop-ups.
+        SaveFileStore.InDirectory(_dataDirectory).Write(new PlayerSaveData { PrivacyPolicyDecided = true });
         Harness = new HeadlessHarness(
             new HostOptions
             {

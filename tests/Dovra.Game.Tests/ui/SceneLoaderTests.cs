@@ -2,7 +2,6 @@ using Dovra.Engine;
 using Dovra.Engine.Scenes;
 using Dovra.Engine.Testing;
 using Dovra.Game.Core;
-using Dovra.Game.Localization;
 using Dovra.Game.Scenes;
 using Dovra.Game.UI;
 
@@ -38,7 +37,6 @@ public class SceneLoaderTests
         {
             Adverts = new FakeAdverts(hasAdvert);
             Harness = new HeadlessHarness(new HostOptions { Language = "en-US", AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets") });
-            LocalizationManager.Bind(Harness.Host);
             Harness.Host.Scenes.Register((int)SceneName.Main_Menu, () => new MarkerScene("Menu", Adverts));
             Harness.Host.Scenes.Register((int)SceneName.Game_Scene, () => new MarkerScene("Table", Adverts));
             Harness.Host.Scenes.SceneLoaded += _ => Loads++;
