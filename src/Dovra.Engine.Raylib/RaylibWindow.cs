@@ -24,10 +24,10 @@ public sealed class RaylibWindow : IDisposable
     private static readonly TimeSpan RedrawWhileSleeping = TimeSpan.FromSeconds(1);
 
     private const string WINDOW_CATEGORY = "Window";
-    private const string AUDIO_CATEGORY = "Audio";
 
     private static int _openWindows;
 
+    private readonly WindowPreparation _preparation;
     private readonly FontSet _fonts;
     private readonly DrawListRenderer _renderer;
     private readonly InputFeeder _input = new();
@@ -37,25 +37,30 @@ public sealed class RaylibWindow : IDisposable
     private bool _wasMinimized;
     private bool _closed;
 
+    /// <summary>Opens the window; what it needs besides is prepared while it opens.</summary>
     public RaylibWindow(WindowOptions? options = null)
+        : this(Prepare(options))
     {
-        Options = options ?? new WindowOptions();
+    }
+
+    /// <summary>Opens the window with what <paramref name="preparation"/> has been making meanwhile.</summary>
+    public RaylibWindow(WindowPreparation preparation)
+    {
+        ArgumentNullException.ThrowIfNull(preparation);
+        _preparation = preparation;
+        Options = preparation.Options;
         if (Interlocked.Exchange(ref _openWindows, 1) == 1)
             throw new InvalidOperationException("A window is already open.");
 
-        _log = Options.Log ?? new Log(null);
+        _log = preparation.Log;
         RaylibTraceLog.RouteTo(_log);
-
-        // The faces are rasterised while the window opens, which takes the library a while on its own.
-        var fonts = FontSet.BeginLoading(Math.Clamp(Options.FontAtlasSize, 8, 256));
-        _ = FrameWarmUp.Start();
         var flags = (Options.Resizable ? ConfigFlags.ResizableWindow : 0) | (Options.Antialiasing ? ConfigFlags.Msaa4xHint : 0)
             | (Options.VSync ? ConfigFlags.VSyncHint : 0);
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
-            fonts.Abandon();
+            preparation.Abandon();
             _closed = true;
             Interlocked.Exchange(ref _openWindows, 0);
             throw new InvalidOperationException("The window could not be opened; is there a display?");
@@ -69,7 +74,7 @@ public sealed class RaylibWindow : IDisposable
 
         try
         {
-            _fonts = fonts.Finish(_log);
+            _fonts = preparation.Fonts.Finish(_log);
         }
         catch
         {
@@ -79,19 +84,22 @@ public sealed class RaylibWindow : IDisposable
             throw;
         }
 
-        Metrics = new RaylibFontMetrics(_fonts);
         _renderer = new DrawListRenderer(_fonts, Metrics);
-        AudioDevice = OpenAudio(Options.AudioDeviceFactory, _log);
     }
 
+    /// <summary>
+    /// Starts, on workers, what a window needs besides the window itself; hand the result to the constructor once
+    /// the program has started whatever it builds meanwhile.
+    /// </summary>
+    public static WindowPreparation Prepare(WindowOptions? options = null) => new(options ?? new WindowOptions());
 
     public WindowOptions Options { get; }
 
     /// <summary>Text measurement with the window's font; hand it to the host so layout matches the drawing.</summary>
-    public IFontMetrics Metrics { get; }
+    public IFontMetrics Metrics => _preparation.Metrics;
 
     /// <summary>The sound output, or null when there is none; hand it to the host.</summary>
-    public IAudioDevice? AudioDevice { get; }
+    public IAudioDevice? AudioDevice => _preparation.AudioDevice;
 
     /// <summary>The face regular text is drawn with: the shipped font's name, a system font's file, or "built-in".</summary>
     public string FontName => _fonts.Regular.Name;
@@ -113,6 +121,8 @@ public sealed class RaylibWindow : IDisposable
         ArgumentNullException.ThrowIfNull(host);
         ObjectDisposedException.ThrowIf(_closed, this);
 
+        // The host may have been built on another thread while the window opened.
+        host.MakeCurrent();
         _log = host.Log;
         RaylibTraceLog.RouteTo(_log);
         var scene = new SceneRenderer(host, Metrics);
@@ -245,9 +255,13 @@ public sealed class RaylibWindow : IDisposable
 
     private static Dovra.Engine.Rendering.Color Background(GameHost host) => host.MainCamera?.BackgroundColor ?? Dovra.Engine.Rendering.Color.Black;
 
-    /// <summary>Whether a sleeping loop has to run a frame: input, a resize, a change of focus, or a time come due.</summary>
+    /// <summary>
+    /// Whether a sleeping loop has to run a frame: a frame asked for (from another thread too), input, a resize, a
+    /// change of focus, or a time come due.
+    /// </summary>
     private bool ShouldWake(GameHost host, TimeSpan lastUpdate, TimeSpan now) =>
-        _input.HasNews()
+        host.Frames.IsNextFrameNeeded
+        || _input.HasNews()
         || Raylib_cs.Raylib.GetScreenWidth() != host.Screen.Width || Raylib_cs.Raylib.GetScreenHeight() != host.Screen.Height
         || Raylib_cs.Raylib.IsWindowFocused() != _wasFocused || Raylib_cs.Raylib.IsWindowMinimized() != _wasMinimized
         || now >= WakeTime(host, lastUpdate);
@@ -291,27 +305,5 @@ public sealed class RaylibWindow : IDisposable
         {
             Raylib_cs.Raylib.UnloadImage(image);
         }
-    }
-
-    /// <summary>Sound is optional: without a device the game plays on in silence, and says so once.</summary>
-    private static IAudioDevice? OpenAudio(Func<IAudioDevice?>? factory, Log log)
-    {
-        if (factory == null)
-            return null;
-
-        IAudioDevice? device;
-        try
-        {
-            device = factory();
-        }
-        catch (Exception ex)
-        {
-            log.Warning($"No sound device ({ex.Message}); the game plays silently.", AUDIO_CATEGORY);
-            return null;
-        }
-
-        if (device is not { IsAvailable: true })
-            log.Warning("No sound device; the game plays silently.", AUDIO_CATEGORY);
-        return device;
     }
 }

@@ -12,35 +12,42 @@ using Dovra.Game.UI;
 namespace Dovra.Benchmarks.Window;
 
 /// <summary>
-/// The game's own start, as the <c>dovra</c> program makes it: the log, the window with its font and sound, the
-/// host, the scenes, the splash. Reports the time from the process's start to the splash's first frame on
+/// The game's own start, as the <c>dovra</c> program makes it: the art, the window's faces and sound and the host
+/// with the splash made while the window opens. Reports the time from the process's start to the splash's first frame on
 /// screen, and, run long enough, to the main menu's first frame.
 /// </summary>
 public static class SplashStart
 {
     public static WindowFigures Run(WindowArguments arguments)
     {
-        _ = GameArt.BeginPainting();
+        _ = GameArt.BeginPaintingFirstRoomCloth();
         var log = new Log(null) { MinimumLevel = LogLevel.Warning };
-        using var window = new RaylibWindow(new WindowOptions
+        var preparation = RaylibWindow.Prepare(new WindowOptions
         {
             Width = arguments.Width,
             Height = arguments.Height,
             AudioDeviceFactory = () => new RaylibAudioDevice(),
             Log = log,
         });
-        using var host = new GameHost(new HostOptions
+        var game = Task.Run(() =>
         {
-            FontMetrics = window.Metrics,
-            AudioDevice = window.AudioDevice,
-            ScreenWidth = arguments.Width,
-            ScreenHeight = arguments.Height,
-            PersistentDataDirectory = Path.Combine(Path.GetTempPath(), "dovra-bench-splash"),
-            Language = "en-US",
-            Log = log,
+            var host = new GameHost(new HostOptions
+            {
+                FontMetrics = preparation.Metrics,
+                AudioDevice = preparation.AudioDevice,
+                ScreenWidth = arguments.Width,
+                ScreenHeight = arguments.Height,
+                PersistentDataDirectory = Path.Combine(Path.GetTempPath(), "dovra-bench-splash"),
+                Language = "en-US",
+                Log = log,
+            });
+            GameScenes.Register(host, new LaunchSettings(null));
+            host.Scenes.LoadSceneNow((int)SceneName.Splash);
+            return host;
         });
-        GameScenes.Register(host, new LaunchSettings(null));
-        host.Scenes.LoadSceneNow((int)SceneName.Splash);
+
+        using var window = new RaylibWindow(preparation);
+        using var host = game.GetAwaiter().GetResult();
         var watch = host.CreateObject("Start Watch").AddComponent<StartWatch>();
         watch.GameObject.DontDestroyOnLoad();
         window.Run(host, arguments.Frames);

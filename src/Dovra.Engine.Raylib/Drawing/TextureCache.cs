@@ -132,8 +132,11 @@ internal sealed unsafe partial class TextureCache : IDisposable
 
         if (entry.Page == null)
         {
-            FillBlock(picture, width, height, gutter: 0);
-            fixed (byte* data = _block)
+            // An opaque picture kept at its own size is its own premultiplied copy: it is uploaded as it is.
+            var asItIs = width == picture.Width && height == picture.Height && IsOpaque(picture);
+            if (!asItIs)
+                FillBlock(picture, width, height, gutter: 0);
+            fixed (byte* data = asItIs ? picture.Pixels : _block)
             {
                 if (entry.OwnTexture == 0)
                     entry.OwnTexture = LoadOwnTexture(data, width, height);
@@ -220,6 +223,9 @@ internal sealed unsafe partial class TextureCache : IDisposable
             _block.AsSpan((gutter + height - 1) * stride, stride).CopyTo(_block.AsSpan((gutter + height + g) * stride));
         }
     }
+
+    private static bool IsOpaque(Picture picture) =>
+        MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan()).IndexOfAnyExceptInRange(0xFF000000u, 0xFFFFFFFFu) < 0;
 
     private static uint LoadOwnTexture(byte* pixels, int width, int height)
     {

@@ -24,7 +24,7 @@ internal sealed unsafe class FontRaster : IDisposable
         _glyphs = glyphs;
         _recs = recs;
         _atlas = atlas;
-        SizeFactor = sizeFactor;
+        Advances = new GlyphAdvances(glyphs, recs, glyphCount, baseSize, sizeFactor);
     }
 
     public string Name { get; }
@@ -33,7 +33,7 @@ internal sealed unsafe class FontRaster : IDisposable
 
     public int GlyphCount { get; }
 
-    public float SizeFactor { get; }
+    public GlyphAdvances Advances { get; }
 
     /// <summary>Rasterises the characters the game writes; null when the data is not a font the library can read.</summary>
     public static FontRaster? From(string name, byte[] data, int baseSize)

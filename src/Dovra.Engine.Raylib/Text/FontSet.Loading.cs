@@ -1,4 +1,5 @@
 using Dovra.Engine.Diagnostics;
+using Dovra.Engine.Rendering;
 
 namespace Dovra.Engine.Raylib.Text;
 
@@ -10,6 +11,7 @@ internal sealed partial class FontSet
         private readonly Task<(FontRaster? Raster, bool Shipped)> _regular;
         private readonly Task<FontRaster?> _bold;
         private readonly Task<FontRaster?> _italic;
+        private readonly TaskCompletionSource<FontFace> _builtIn = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
         public Loading(int baseSize)
         {
@@ -20,7 +22,16 @@ internal sealed partial class FontSet
             _italic = Task.WhenAll(_regular, _bold).ContinueWith(
                 _ => FromResource("Roboto-Italic.ttf", baseSize) ?? FromSystem("DejaVuSans:italic", baseSize),
                 TaskScheduler.Default);
+
+            var regular = new Lazy<GlyphAdvances>(() => _regular.Result.Raster?.Advances ?? _builtIn.Task.Result.Advances);
+            Metrics = new RaylibFontMetrics(regular, new Lazy<GlyphAdvances>(() => _bold.Result?.Advances ?? regular.Value));
         }
+
+        /// <summary>
+        /// Measures with the faces being loaded; it waits for them on first use, which in a game is drawing, after
+        /// the window has opened.
+        /// </summary>
+        public IFontMetrics Metrics { get; }
 
         /// <summary>Waits for the regular and bold faces and uploads them; on the window's thread.</summary>
         public FontSet Finish(Log log)
@@ -33,6 +44,7 @@ internal sealed partial class FontSet
                 boldRaster?.Dispose();
                 _italic.ContinueWith(static task => task.Result?.Dispose(), TaskScheduler.Default);
                 var builtIn = FontFace.BuiltIn();
+                _builtIn.SetResult(builtIn);
                 return new FontSet(builtIn, builtIn, Task.FromResult<FontRaster?>(null));
             }
 

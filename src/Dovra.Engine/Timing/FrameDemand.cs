@@ -16,7 +16,7 @@ public sealed class FrameDemand
 {
     private readonly GameHost _host;
     private readonly List<double> _requestedTimes = new();
-    private bool _requested;
+    private volatile bool _requested;
 
     internal FrameDemand(GameHost host)
     {
@@ -48,10 +48,13 @@ public sealed class FrameDemand
         }
     }
 
-    /// <summary>Asks for the next frame: call it from Update in every frame in which the component changes something.</summary>
+    /// <summary>
+    /// Asks for the next frame: call it from Update in every frame in which the component changes something. It
+    /// may also be called from another thread, to wake a still window for something handed over to the game.
+    /// </summary>
     public void RequestNextFrame() => _requested = true;
 
-    /// <summary>Asks for a frame once the game clock reaches <paramref name="gameTime"/>.</summary>
+    /// <summary>Asks for a frame once the game clock reaches <paramref name="gameTime"/>; on the game's thread.</summary>
     public void RequestFrameAt(double gameTime)
     {
         if (gameTime <= _host.Clock.Time)

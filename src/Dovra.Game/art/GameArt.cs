@@ -23,11 +23,7 @@ public sealed partial class GameArt
         () => Sprite.Whole(TableFeltPainter.Paint(TableFeltPainter.Rooms[0]), TableFeltPainter.PixelsPerUnit),
         LazyThreadSafetyMode.ExecutionAndPublication);
 
-    private static readonly Lazy<Task> LazyPainting = new(() => Task.Run(static () =>
-    {
-        _ = FirstRoomCloth;
-        _ = Shared;
-    }));
+    private static readonly Lazy<Task> LazyClothPainting = new(() => Task.Run(static () => FirstRoomCloth));
 
     private GameArt(ArtSet art)
     {
@@ -64,10 +60,10 @@ public sealed partial class GameArt
     public static Sprite FirstRoomCloth => LazyFirstRoomCloth.Value;
 
     /// <summary>
-    /// Starts painting on a worker: the first room's cloth, then the rest of the set. Call it as early as the
-    /// program can, so that the splash's cloth is ready by its first frame.
+    /// Starts painting the first room's cloth on a worker. Call it as early as the program can, so that the cloth
+    /// is ready by the splash's first frame; the rest of the set is left until that frame is on the screen.
     /// </summary>
-    public static Task BeginPainting() => LazyPainting.Value;
+    public static Task BeginPaintingFirstRoomCloth() => LazyClothPainting.Value;
 
     /// <summary>The size of a tile's body at scale 1, in world units; its sprite is larger by the shadow's margin.</summary>
     public static Vector2 TileBodySize => new(TilePainter.BodyWidth / TilePainter.PixelsPerUnit, TilePainter.BodyHeight / TilePainter.PixelsPerUnit);

@@ -71,7 +71,12 @@ public sealed class RackController : Component
 
     protected override void Update()
     {
-        if (_overflowTiles.Count == 0 || _input.IsMovementInProgress)
+        if (_overflowTiles.Count == 0)
+            return;
+
+        // Waiting tiles move in as soon as a move ends and a slot is free: keep the frames coming until then.
+        Host.Frames.RequestNextFrame();
+        if (_input.IsMovementInProgress)
             return;
 
         var slot = GetEmptyRackSlot();

@@ -12,6 +12,14 @@ public static class GameScenes
     /// <summary>Drawing layers from the back to the front.</summary>
     public static readonly string[] SortingLayerOrder = ["Background", "Table", "Meld", "Rack", Constants.LAYER_TILE, Constants.LAYER_HOLD_TILE, "Effects"];
 
+    private static readonly Lazy<Task> LazyAssets = new(() => Task.Run(static () => (GameArt.Shared, GameSounds.Shared, TableExtrasArt.Shared, FoodSounds.Shared)));
+
+    /// <summary>
+    /// Starts making the pictures and sounds of the menus and the table on a worker. The splash does so once its
+    /// first frame is on the screen, so that the start is not slowed; a scene opened sooner makes what it uses itself.
+    /// </summary>
+    public static Task BeginMakingAssets() => LazyAssets.Value;
+
     public static void Register(GameHost host, LaunchSettings settings)
     {
         host.SortingLayers.Define(SortingLayerOrder);
@@ -19,9 +27,6 @@ public static class GameScenes
         layers.SetName(8, Constants.COLLISION_LAYER_TILE);
         layers.SetName(9, Constants.COLLISION_LAYER_SLOT);
         layers.SetName(10, Constants.COLLISION_LAYER_AREA);
-
-        // Pictures and sounds are plain data: they are made on a worker while the splash shows.
-        _ = GameArt.BeginPainting().ContinueWith(static _ => (GameSounds.Shared, TableExtrasArt.Shared, FoodSounds.Shared), TaskScheduler.Default);
 
         DovraDebug.Initialize(host);
 

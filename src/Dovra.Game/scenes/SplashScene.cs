@@ -27,6 +27,6 @@ public sealed class SplashScene(LaunchSettings settings) : IScene
         SceneKit.Place(title, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900, 200));
         var subtitle = SceneKit.AddText(canvas.Transform, "Subtitle", "1 · 2 · 3 · 4 · 5 · 6 · 7 · 8 · 9 · 10 · 11 · 12 · 13", 28, Palette.Gold);
         SceneKit.Place(subtitle, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(1000, 60));
-        host.CreateObject("Splash").AddComponent<SplashScreen>();
+        host.CreateObject("Splash").AddComponent<SplashScreen>().FirstFrameShown = () => GameScenes.BeginMakingAssets();
     }
 }

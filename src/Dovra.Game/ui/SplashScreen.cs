@@ -1,4 +1,6 @@
+using System.Collections;
 using Dovra.Engine;
+using Dovra.Engine.Timing;
 using Dovra.Game.Core;
 
 namespace Dovra.Game.UI;
@@ -8,7 +10,22 @@ public sealed class SplashScreen : Component
 {
     public const float SHOW_SECONDS = 1f;
 
-    protected override void Start() => Invoke(LoadGameScene, SHOW_SECONDS);
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
+    /// <summary>Runs once the splash's first frame has been drawn: for the work that must not delay it.</summary>
+    public Action? FirstFrameShown { get; set; }
+
+    protected override void Start()
+    {
+        Invoke(LoadGameScene, SHOW_SECONDS);
+        StartCoroutine(AfterFirstFrame());
+    }
 
     public void LoadGameScene() => Host.Scenes.LoadScene((int)SceneName.Main_Menu);
+
+    private IEnumerator AfterFirstFrame()
+    {
+        yield return EndOfFrame;
+        FirstFrameShown?.Invoke();
+    }
 }
