@@ -129,6 +129,9 @@ public sealed class RaylibWindow : IDisposable
         var quitRequested = false;
         void OnQuitRequested() => quitRequested = true;
         host.QuitRequested += OnQuitRequested;
+        var framesToCompaction = 0;
+        void OnSceneLoaded(int scene) => framesToCompaction = 2;
+        host.Scenes.SceneLoaded += OnSceneLoaded;
         host.Screen.BringToFrontHandler = BringToFront;
         var pacer = new FramePacer(Options.FrameRateCap);
         var frames = 0;
@@ -190,6 +193,9 @@ public sealed class RaylibWindow : IDisposable
                 if (isLast)
                     break;
 
+                if (framesToCompaction > 0 && --framesToCompaction == 0)
+                    ProcessMemory.GiveBack();
+
                 sleeping = Options.SleepWhenIdle && _renderer.IsSettled && !host.Frames.IsNextFrameNeeded && !quitRequested;
                 if (sleeping)
                     redrawAt = pacer.Now + RedrawWhileSleeping;
@@ -200,6 +206,7 @@ public sealed class RaylibWindow : IDisposable
         finally
         {
             host.QuitRequested -= OnQuitRequested;
+            host.Scenes.SceneLoaded -= OnSceneLoaded;
             host.Screen.BringToFrontHandler = null;
             host.Quit();
             Close();

@@ -6,14 +6,15 @@ namespace Dovra.Engine.Raylib.Drawing;
 
 /// <summary>
 /// A window-sized picture of the frame's first commands, kept while they stay the same: the cloth, the boards and
-/// rows, the empty slots, and whatever else has not changed for a while. A frame then draws it as one quad without
-/// blending, and only the commands after it.
+/// rows, the empty slots, and whatever else has not changed for a while. A frame copies it onto the screen, pixel
+/// for pixel (for a software renderer a plain memory copy), and draws only the commands after it.
 /// </summary>
 /// <remarks>
 /// The composite holds the longest start of the list that has stayed the same over the last
 /// <see cref="SettleFrames"/> frames, so that it is made again only when something settles or something inside it
-/// changes (a layout, a room, a window size), not while things move. It is used only when what it replaces covers
-/// the window at least <see cref="MinimumLayers"/> times over; otherwise drawing the commands is cheaper.
+/// changes (a layout, a room, a window size), not while things move. It is used only when what it holds covers
+/// the window at least <see cref="MinimumLayers"/> times over: a smaller start is cheaper to draw every frame than
+/// to compose again whenever it changes.
 /// </remarks>
 internal sealed unsafe class SceneComposite : IDisposable
 {
@@ -74,25 +75,8 @@ internal sealed unsafe class SceneComposite : IDisposable
         return settled;
     }
 
-    /// <summary>Puts the composite on the screen as it is, with no blending: it covers the whole window.</summary>
-    public void Draw()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Rlgl.SetTexture(_texture.Id);
-        Rlgl.Begin(DrawListRenderer.QuadMode);
-        Rlgl.Color4ub(255, 255, 255, 255);
-
-        // The framebuffer's rows run from the bottom up.
-        Corner(0, 0, 0, 1);
-        Corner(0, _texture.Height, 0, 0);
-        Corner(_texture.Width, _texture.Height, 1, 0);
-        Corner(_texture.Width, 0, 1, 1);
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        Rlgl.EnableColorBlend();
-    }
+    /// <summary>Puts the composite on the screen as it is: it covers the whole window.</summary>
+    public void Draw() => FramebufferBlit.ToScreen(_framebuffer, _texture.Width, _texture.Height);
 
     /// <summary>Whether the last frame was the same as each of the few before it.</summary>
     public bool IsSettled { get; private set; }
@@ -108,12 +92,6 @@ internal sealed unsafe class SceneComposite : IDisposable
         foreach (var value in values)
             lowest = Math.Min(lowest, value);
         return lowest;
-    }
-
-    private static void Corner(float x, float y, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(x, y);
     }
 
     private static bool WorthGrowing(ReadOnlySpan<DrawCommand> commands, int composed, int settled, int width, int height) =>

@@ -27,10 +27,12 @@ internal sealed unsafe partial class TextureCache : IDisposable
 
     private const int MaxLevel = 10;
 
+    /// <summary>A buffer larger than this was for a large picture, made once a scene: it is not kept.</summary>
+    private const int KeptBufferBytes = 1 << 20;
+
     private readonly Dictionary<long, Entry> _entries = new();
     private readonly List<long> _stale = new();
     private readonly List<AtlasPage> _pages = new();
-    private const int KeptBufferBytes = 1 << 20;
 
     private byte[] _block = [];
     private float[] _scratch = [];
@@ -156,7 +158,6 @@ internal sealed unsafe partial class TextureCache : IDisposable
                 new Vector2((float)width / picture.Width, (float)height / picture.Height) / AtlasPage.Size);
         }
 
-        // A large picture is made once a scene; its buffer is not worth keeping for the rest of the run.
         if (_block.Length > KeptBufferBytes)
             _block = [];
         entry.Version = picture.Version;

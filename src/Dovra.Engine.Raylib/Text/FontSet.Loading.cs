@@ -10,7 +10,7 @@ internal sealed partial class FontSet
     {
         private readonly Task<(FontRaster? Raster, bool Shipped)> _regular;
         private readonly Task<FontRaster?> _bold;
-        private readonly Task<FontRaster?> _italic;
+        private readonly Func<FontRaster?> _rasterizeItalic;
         private readonly TaskCompletionSource<FontFace> _builtIn = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
         public Loading(int baseSize)
@@ -18,10 +18,8 @@ internal sealed partial class FontSet
             _regular = Task.Run(() => FromResource("Roboto-Regular.ttf", baseSize) is { } shipped ? (shipped, true) : (FromSystem("DejaVuSans", baseSize), false));
             _bold = Task.Run(() => FromResource("Roboto-Bold.ttf", baseSize) ?? FromSystem("DejaVuSans:bold", baseSize));
 
-            // Rare, and not needed for the first frame: it waits for the others.
-            _italic = Task.WhenAll(_regular, _bold).ContinueWith(
-                _ => FromResource("Roboto-Italic.ttf", baseSize) ?? FromSystem("DejaVuSans:italic", baseSize),
-                TaskScheduler.Default);
+            // Rare: rasterised when first drawn, so that its atlas costs nothing until then.
+            _rasterizeItalic = () => FromResource("Roboto-Italic.ttf", baseSize) ?? FromSystem("DejaVuSans:italic", baseSize);
 
             var regular = new Lazy<GlyphAdvances>(() => _regular.Result.Raster?.Advances ?? _builtIn.Task.Result.Advances);
             Metrics = new RaylibFontMetrics(regular, new Lazy<GlyphAdvances>(() => _bold.Result?.Advances ?? regular.Value));
@@ -42,30 +40,25 @@ internal sealed partial class FontSet
             {
                 log.Warning("No scalable font could be loaded; using the built-in bitmap font.", LOG_CATEGORY);
                 boldRaster?.Dispose();
-                _italic.ContinueWith(static task => task.Result?.Dispose(), TaskScheduler.Default);
                 var builtIn = FontFace.BuiltIn();
                 _builtIn.SetResult(builtIn);
-                return new FontSet(builtIn, builtIn, Task.FromResult<FontRaster?>(null));
+                return new FontSet(builtIn, builtIn, static () => null);
             }
 
             if (!shipped)
                 log.Warning($"The shipped font could not be loaded; using {regularRaster.Name}.", LOG_CATEGORY);
             var regular = FontFace.FromRaster(regularRaster);
             var bold = boldRaster != null ? FontFace.FromRaster(boldRaster) : regular;
-            return new FontSet(regular, bold, _italic);
+            return new FontSet(regular, bold, _rasterizeItalic);
         }
 
         /// <summary>Lets go of the faces when the window could not open.</summary>
-        public void Abandon()
-        {
-            Task.WhenAll(_regular, _bold, _italic).ContinueWith(
-                _ =>
-                {
-                    _regular.Result.Raster?.Dispose();
-                    _bold.Result?.Dispose();
-                    _italic.Result?.Dispose();
-                },
-                TaskScheduler.Default);
-        }
+        public void Abandon() => Task.WhenAll(_regular, _bold).ContinueWith(
+            _ =>
+            {
+                _regular.Result.Raster?.Dispose();
+                _bold.Result?.Dispose();
+            },
+            TaskScheduler.Default);
     }
 }

@@ -1,5 +1,3 @@
-using Dovra.Engine.Diagnostics;
-
 namespace Dovra.Engine.Raylib.Text;
 
 /// <summary>
@@ -9,27 +7,27 @@ namespace Dovra.Engine.Raylib.Text;
 /// <remarks>
 /// The faces are rasterised on worker threads from <see cref="BeginLoading"/>, which the window calls before it
 /// opens, so that they are ready when it has; only their atlases are uploaded on the window's thread. Italic
-/// text is rare, so its atlas is uploaded on first use.
+/// text is rare, so its face is rasterised on first use.
 /// </remarks>
 internal sealed partial class FontSet : IDisposable
 {
     private const string LOG_CATEGORY = "Font";
 
-    private readonly Task<FontRaster?> _italicRaster;
+    private readonly Func<FontRaster?> _rasterizeItalic;
     private FontFace? _italic;
 
-    private FontSet(FontFace regular, FontFace bold, Task<FontRaster?> italicRaster)
+    private FontSet(FontFace regular, FontFace bold, Func<FontRaster?> rasterizeItalic)
     {
         Regular = regular;
         Bold = bold;
-        _italicRaster = italicRaster;
+        _rasterizeItalic = rasterizeItalic;
     }
 
     public FontFace Regular { get; }
 
     public FontFace Bold { get; }
 
-    public FontFace Italic => _italic ??= _italicRaster.Result is { } raster ? FontFace.FromRaster(raster) : Regular;
+    public FontFace Italic => _italic ??= _rasterizeItalic() is { } raster ? FontFace.FromRaster(raster) : Regular;
 
     /// <summary>Starts rasterising the faces at <paramref name="baseSize"/> pixels; any thread, before the window opens.</summary>
     public static Loading BeginLoading(int baseSize) => new(baseSize);
@@ -43,8 +41,6 @@ internal sealed partial class FontSet : IDisposable
             Bold.Dispose();
         if (_italic != null && _italic != Regular && _italic != Bold)
             _italic.Dispose();
-        else if (_italic == null)
-            _italicRaster.ContinueWith(static task => task.Result?.Dispose(), TaskScheduler.Default);
     }
 
     private static FontRaster? FromResource(string name, int baseSize)

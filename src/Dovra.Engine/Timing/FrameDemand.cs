@@ -5,7 +5,7 @@ namespace Dovra.Engine.Timing;
 /// while nothing moves, and sleep until input arrives or <see cref="NextDueTime"/> comes.
 /// </summary>
 /// <remarks>
-/// The engine knows most of what moves: running tweens, timed sequences that wait for a frame or poll a
+/// The engine knows most of what moves: running tweens (a delayed one is a due time), timed sequences that wait for a frame or poll a
 /// condition, waits and delayed calls that fall due, components waiting for their Start, a scene load, and a
 /// frame in which the pointer, the keys or the wheel did something. What it cannot know is a component that
 /// changes what is drawn from its own <see cref="Component"/> Update (a spinner, a rotation, a countdown): such a
@@ -29,7 +29,7 @@ public sealed class FrameDemand
     public bool IsNextFrameNeeded =>
         _requested
         || _host.Input.WasActive
-        || _host.Tweens.HasActive
+        || _host.Tweens.NeedsNextFrame(out _)
         || _host.Lifecycle.HasPendingStarts
         || _host.Scenes.HasPendingLoad
         || _host.Coroutines.NeedsNextFrame(out _)
@@ -42,6 +42,8 @@ public sealed class FrameDemand
         {
             _host.Coroutines.NeedsNextFrame(out var next);
             next = Math.Min(next, _host.DelayedCalls.NextDueAt);
+            _host.Tweens.NeedsNextFrame(out var tweenStartsIn);
+            next = Math.Min(next, _host.Clock.Time + tweenStartsIn);
             foreach (var time in _requestedTimes)
                 next = Math.Min(next, time);
             return next;
@@ -73,8 +75,11 @@ public sealed class FrameDemand
     /// </summary>
     public void PassIdleTime(double seconds)
     {
-        if (seconds > 0)
-            _host.Clock.Skip(seconds);
+        if (!(seconds > 0))
+            return;
+
+        _host.Clock.Skip(seconds);
+        _host.Tweens.PassWithoutFrames(seconds);
     }
 
     /// <summary>Forgets the last frame's requests; the host calls it as a frame begins.</summary>

@@ -35,18 +35,29 @@ public sealed class TweenManager
         }
     }
 
-    internal bool HasActive
+    /// <summary>
+    /// Whether a tween is changing its value; otherwise the seconds until the first delayed one starts (infinity
+    /// when none waits).
+    /// </summary>
+    internal bool NeedsNextFrame(out double nextStartIn)
     {
-        get
+        nextStartIn = double.PositiveInfinity;
+        foreach (var tween in _tweens)
         {
-            foreach (var tween in _tweens)
-            {
-                if (tween.IsActive)
-                    return true;
-            }
-
-            return false;
+            if (tween.IsPlaying)
+                return true;
+            if (tween.IsActive)
+                nextStartIn = Math.Min(nextStartIn, tween.DelayLeft);
         }
+
+        return false;
+    }
+
+    /// <summary>Counts game time that passed without frames towards the delays of the tweens that wait.</summary>
+    internal void PassWithoutFrames(double seconds)
+    {
+        foreach (var tween in _tweens)
+            tween.PassWithoutFrames(seconds);
     }
 
     /// <summary>Tweens any float towards <paramref name="endValue"/>; <paramref name="target"/> is what kills it by target.</summary>
