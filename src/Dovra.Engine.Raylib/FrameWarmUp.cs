@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Dovra.Engine.Diagnostics;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.UI;
@@ -8,14 +10,35 @@ namespace Dovra.Engine.Raylib;
 /// <summary>
 /// Runs a few frames of a small throwaway scene on a worker while the window opens, so that the engine's frame
 /// (the lifecycle, the interface, text layout, the draw list and its batching) is compiled by the time the first
-/// real frame needs it. Headless, drawing nothing, sharing nothing with the game.
+/// real frame needs it, and compiles the backend's drawing, which needs the window to run. Headless, drawing
+/// nothing, sharing nothing with the game.
 /// </summary>
 internal static class FrameWarmUp
 {
-    public static Task Start(IFontMetrics? metrics = null) => Task.Run(() => Run(metrics ?? ApproximateFontMetrics.Instance));
-
-    private static void Run(IFontMetrics metrics)
+    public static void Run()
     {
+        RunFrames();
+        CompileDrawing();
+    }
+
+    private static void CompileDrawing()
+    {
+        foreach (var type in typeof(FrameWarmUp).Assembly.GetTypes())
+        {
+            if (type.Namespace != typeof(Drawing.DrawListRenderer).Namespace || type.ContainsGenericParameters)
+                continue;
+
+            foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null)
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+        }
+    }
+
+    private static void RunFrames()
+    {
+        var metrics = ApproximateFontMetrics.Instance;
         using var host = new GameHost(new HostOptions
         {
             IsHeadless = true,

@@ -25,7 +25,7 @@ public sealed class WindowPreparation
         RaylibTraceLog.RouteTo(Log);
         Fonts = FontSet.BeginLoading(Math.Clamp(options.FontAtlasSize, 8, 256));
         _audio = options.AudioDeviceFactory is { } factory ? Task.Run(() => OpenAudio(factory, Log)) : Task.FromResult<IAudioDevice?>(null);
-        _ = FrameWarmUp.Start();
+        _ = Fonts.Rasterized.ContinueWith(static _ => FrameWarmUp.Run(), TaskScheduler.Default);
     }
 
     public WindowOptions Options { get; }

@@ -25,6 +25,9 @@ internal sealed partial class FontSet
             Metrics = new RaylibFontMetrics(regular, new Lazy<GlyphAdvances>(() => _bold.Result?.Advances ?? regular.Value));
         }
 
+        /// <summary>Done when the regular and bold faces have been rasterised, or found missing.</summary>
+        public Task Rasterized => Task.WhenAll(_regular, _bold);
+
         /// <summary>
         /// Measures with the faces being loaded; it waits for them on first use, which in a game is drawing, after
         /// the window has opened.
