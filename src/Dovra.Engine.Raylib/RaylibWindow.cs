@@ -35,6 +35,7 @@ public sealed class RaylibWindow : IDisposable
     private bool _hadFocus;
     private bool _wasFocused;
     private bool _wasMinimized;
+    private bool _toggleFullScreen;
     private bool _closed;
 
     /// <summary>Opens the window; what it needs besides is prepared while it opens.</summary>
@@ -113,7 +114,8 @@ public sealed class RaylibWindow : IDisposable
     /// While nothing moves (<see cref="GameHost.Frames"/>) and the picture has not changed for a few frames, the
     /// loop stops running frames: it sleeps a frame's time at a go and looks at the window's events, and wakes for
     /// input, a resize, a change of focus, or the next due time, letting the game clock pass over the still stretch.
-    /// It shows the last frame again now and then, for a window that was covered. Sleeping frames are not counted.
+    /// It shows the last frame again now and then, for a window that was covered. A run of
+    /// <paramref name="maxFrames"/> never sleeps.
     /// </remarks>
     /// <returns>The number of frames run.</returns>
     public int Run(GameHost host, int? maxFrames = null, string? screenshotPath = null)
@@ -134,6 +136,9 @@ public sealed class RaylibWindow : IDisposable
         host.Scenes.SceneLoaded += OnSceneLoaded;
         host.Screen.BringToFrontHandler = BringToFront;
         var pacer = new FramePacer(Options.FrameRateCap);
+
+        // A run of a set number of frames (a script, a screenshot) counts frames, so it runs every one.
+        var maySleep = Options.SleepWhenIdle && maxFrames == null;
         var frames = 0;
         var lastUpdate = pacer.Now;
         var sleeping = false;
@@ -171,10 +176,13 @@ public sealed class RaylibWindow : IDisposable
                 var width = Raylib_cs.Raylib.GetScreenWidth();
                 var height = Raylib_cs.Raylib.GetScreenHeight();
                 host.Screen.Resize(width, height);
-                _input.Feed(host.Input, height);
+                TakeInput(host);
                 FollowFocus(host);
-                if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
+                if (_toggleFullScreen)
+                {
+                    _toggleFullScreen = false;
                     Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                }
 
                 var started = pacer.Now;
                 host.Update((float)Math.Clamp((started - lastUpdate).TotalSeconds, 0, MaxFrameSeconds));
@@ -188,6 +196,7 @@ public sealed class RaylibWindow : IDisposable
                 if (isLast && screenshotPath != null)
                     SaveScreenshot(screenshotPath);
                 Raylib_cs.Raylib.EndDrawing();
+                TakeInput(host);
 
                 host.EndFrame();
                 if (isLast)
@@ -196,11 +205,16 @@ public sealed class RaylibWindow : IDisposable
                 if (framesToCompaction > 0 && --framesToCompaction == 0)
                     ProcessMemory.GiveBack();
 
-                sleeping = Options.SleepWhenIdle && _renderer.IsSettled && !host.Frames.IsNextFrameNeeded && !quitRequested;
+                sleeping = maySleep && _renderer.IsSettled && !host.Frames.IsNextFrameNeeded && !quitRequested;
                 if (sleeping)
                     redrawAt = pacer.Now + RedrawWhileSleeping;
                 else
+                {
+                    // Input that arrived during the wait is taken now, fresh for the frame, as the library's own
+                    // pacing does.
                     pacer.WaitForNextFrame();
+                    Raylib_cs.Raylib.PollInputEvents();
+                }
             }
         }
         finally
@@ -251,6 +265,16 @@ public sealed class RaylibWindow : IDisposable
         if (background && !host.IsPaused)
             host.Input.CancelTouch();
         host.SetPaused(background);
+    }
+
+    /// <summary>
+    /// Hands the events of the library's last look at the window to the host, which keeps them until its next
+    /// frame: the next look forgets the keys pressed and the characters typed that this one saw.
+    /// </summary>
+    private void TakeInput(GameHost host)
+    {
+        _input.Feed(host.Input, Raylib_cs.Raylib.GetScreenHeight());
+        _toggleFullScreen |= Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11);
     }
 
     private static void BringToFront()
