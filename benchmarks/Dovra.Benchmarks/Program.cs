@@ -12,13 +12,17 @@ public static class Program
     /// engine drawing the same, <c>window-table</c> the real table of a round, <c>window-menu</c> the main menu
     /// (both take <c>--screenshot FILE</c>), <c>window-splash</c> the game's own start, <c>window-memory</c> the whole
     /// game through a round, <c>window-idle</c> and <c>window-idle-floor</c> the CPU use of a still window, and
-    /// <c>window-compare</c> runs two modes side by side (see <see cref="SideBySide"/>).
+    /// <c>window-compare</c> runs two modes side by side (see <see cref="SideBySide"/>). <c>solver-figures N</c> prints
+    /// the spread of solve times.
     /// </summary>
     public static void Main(string[] args)
     {
         var mode = args.Length > 0 ? args[0] : "";
         switch (mode)
         {
+            case "solver-figures":
+                Console.WriteLine(Rules.SolverFigures.Run(args.Length > 1 && int.TryParse(args[1], out var count) ? count : 1000));
+                return;
             case "headless-round":
                 Console.WriteLine(Match.HeadlessRound.Run(args.Length > 1 && int.TryParse(args[1], out var rounds) ? rounds : 10));
                 return;

@@ -7,5 +7,5 @@ namespace Dovra.Desktop;
 public static class ToolCommands
 {
     public static IEnumerable<Command> Create(TextWriter output, TextWriter error) =>
-        [ArrangeCommand.Create(), SaveCommand.Create(output, error), IconsCommand.Create(output, error)];
+        [ArrangeCommand.Create(), SaveCommand.Create(output, error), IconsCommand.Create(output, error), SolveCommand.Create(), SimulateCommand.Create(output, error)];
 }

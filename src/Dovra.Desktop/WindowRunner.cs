@@ -1,5 +1,6 @@
 using Dovra.Engine;
 using Dovra.Engine.Diagnostics;
+using Dovra.Engine.Platform;
 using Dovra.Engine.Raylib;
 using Dovra.Engine.Raylib.Audio;
 using Dovra.Game.Art;
@@ -23,23 +24,25 @@ public static class WindowRunner
 
         // One log for the window, which opens first, and the host.
         var log = new Log(null);
-        var window = WindowSettings.Default with { FrameRateCap = options.FrameRateCap ?? WindowSettings.Default.FrameRateCap };
+        var dataFolder = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : AppInfo.DefaultDataDirectory();
+        var windowSettings = WindowSettings.Load(dataFolder, log);
         var preparation = RaylibWindow.Prepare(new WindowOptions
         {
             Title = "Dovra",
-            Width = 1280,
-            Height = 720,
-            FrameRateCap = window.FrameRateCap,
-            VSync = window.VSync,
+            Placement = windowSettings.ToPlacement(),
+            MinWidth = 960,
+            MinHeight = 540,
+            FrameRateCap = options.FrameRateCap ?? windowSettings.FrameRateCap,
+            VSync = windowSettings.VSync,
             AudioDeviceFactory = () => new RaylibAudioDevice(),
             Log = log,
         });
         var game = Task.Run(() => StartGame(options, settings, preparation, log));
 
-        RaylibWindow opened;
+        RaylibWindow window;
         try
         {
-            opened = new RaylibWindow(preparation);
+            window = new RaylibWindow(preparation);
         }
         catch (InvalidOperationException exception)
         {
@@ -48,11 +51,12 @@ public static class WindowRunner
             return 1;
         }
 
-        using (opened)
+        using (window)
         {
-            opened.SetIcons(icons.Result);
+            window.SetIcons(icons.Result);
             using var host = game.GetAwaiter().GetResult();
-            opened.Run(host, options.Frames, options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null);
+            window.Run(host, options.Frames, options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null);
+            windowSettings.WithPlacement(window.Placement).Save(dataFolder, log);
         }
 
         return 0;

@@ -1,12 +1,91 @@
+using System.Text.Json;
+using Dovra.Engine.Diagnostics;
+using Dovra.Engine.Raylib;
+
 namespace Dovra.Desktop;
 
 /// <summary>
-/// How the window paces its frames. A setting of the machine the game runs on, not of the player's profile: it
-/// is kept apart from the save record.
+/// How the window opens and paces its frames, kept in "window.json" in the data folder apart from the save record:
+/// the last size, place and state, and the frame cap. Members are optional, so a file written by an older or newer
+/// program still reads; a damaged file gives the defaults and one log line.
 /// </summary>
-/// <param name="FrameRateCap">The most frames a second; null follows the monitor's refresh rate.</param>
-/// <param name="VSync">Waits for the display's refresh before showing a frame, where the display offers it.</param>
-public sealed record WindowSettings(int? FrameRateCap = null, bool VSync = true)
+public sealed record WindowSettings
 {
-    public static WindowSettings Default { get; } = new();
+    public const string FILE_NAME = "window.json";
+    public const string LOG_CATEGORY = "Window";
+    public const int DEFAULT_WIDTH = 1280;
+    public const int DEFAULT_HEIGHT = 720;
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
+
+    public int Width { get; init; } = DEFAULT_WIDTH;
+
+    public int Height { get; init; } = DEFAULT_HEIGHT;
+
+    /// <summary>The left and top edges on the desktop; absent until the window has been shown once.</summary>
+    public int? X { get; init; }
+
+    public int? Y { get; init; }
+
+    public bool Maximized { get; init; }
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>The most frames a second, lower than the monitor's refresh rate (a laptop on battery); absent follows the monitor.</summary>
+    public int? FrameRateCap { get; init; }
+
+    /// <summary>Waits for the display's refresh before showing a frame, where the display offers it.</summary>
+    public bool VSync { get; init; } = true;
+
+    public WindowPlacement ToPlacement() => new(Width, Height, X, Y, Maximized, FullScreen);
+
+    /// <summary>These settings with the window's last size, place and state; other settings stay as they are.</summary>
+    public WindowSettings WithPlacement(WindowPlacement placement) => this with
+    {
+        Width = placement.Width,
+        Height = placement.Height,
+        X = placement.X,
+        Y = placement.Y,
+        Maximized = placement.IsMaximized,
+        FullScreen = placement.IsFullScreen,
+    };
+
+    public static WindowSettings Load(string folder, Log log)
+    {
+        var path = Path.Combine(folder, FILE_NAME);
+        try
+        {
+            if (!File.Exists(path))
+                return new WindowSettings();
+
+            var settings = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path), Json) ?? throw new JsonException("the file holds null");
+            if (settings.Width <= 0 || settings.Height <= 0)
+                throw new JsonException($"the size {settings.Width} × {settings.Height} is not a window's");
+            if (settings.FrameRateCap is <= 0)
+                throw new JsonException($"{settings.FrameRateCap} frames a second is no cap");
+            return settings;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Warning($"The window settings in {path} could not be read ({e.Message}); the window opens as by default.", LOG_CATEGORY);
+            return new WindowSettings();
+        }
+    }
+
+    /// <summary>Writes the file beside a temporary copy first, so that a failed write never leaves half a file.</summary>
+    public void Save(string folder, Log log)
+    {
+        var path = Path.Combine(folder, FILE_NAME);
+        var temporary = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, Json));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The window settings could not be written to {path}: {e.Message}", LOG_CATEGORY);
+        }
+    }
 }

@@ -31,6 +31,7 @@ public sealed class RaylibWindow : IDisposable
     private readonly FontSet _fonts;
     private readonly DrawListRenderer _renderer;
     private readonly InputFeeder _input = new();
+    private readonly PlacementTracker _placement;
     private Log _log;
     private bool _hadFocus;
     private bool _wasFocused;
@@ -58,7 +59,9 @@ public sealed class RaylibWindow : IDisposable
         var flags = (Options.Resizable ? ConfigFlags.ResizableWindow : 0) | (Options.Antialiasing ? ConfigFlags.Msaa4xHint : 0)
             | (Options.VSync ? ConfigFlags.VSyncHint : 0);
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
+        var width = Math.Max(Options.MinWidth, Options.Placement?.Width ?? Options.Width);
+        var height = Math.Max(Options.MinHeight, Options.Placement?.Height ?? Options.Height);
+        Raylib_cs.Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), Options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             preparation.Abandon();
@@ -68,7 +71,9 @@ public sealed class RaylibWindow : IDisposable
         }
 
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+        Raylib_cs.Raylib.SetWindowMinSize(Math.Max(1, Options.MinWidth), Math.Max(1, Options.MinHeight));
+        _placement = new PlacementTracker(new WindowPlacement(width, height));
+        _placement.Restore(Options.Placement);
 
         // The loop paces itself (FramePacer): the library's own wait spins for part of every frame.
         Raylib_cs.Raylib.SetTargetFPS(0);
@@ -95,6 +100,9 @@ public sealed class RaylibWindow : IDisposable
     public static WindowPreparation Prepare(WindowOptions? options = null) => new(options ?? new WindowOptions());
 
     public WindowOptions Options { get; }
+
+    /// <summary>The window's size, place and state, as the player left them; read it after <see cref="Run"/> to open the same way next time.</summary>
+    public WindowPlacement Placement => _placement.Current;
 
     /// <summary>Text measurement with the window's font; hand it to the host so layout matches the drawing.</summary>
     public IFontMetrics Metrics => _preparation.Metrics;
@@ -134,6 +142,7 @@ public sealed class RaylibWindow : IDisposable
         var framesToCompaction = 0;
         void OnSceneLoaded(int scene) => framesToCompaction = 2;
         host.Scenes.SceneLoaded += OnSceneLoaded;
+        host.Input.ClipboardReader = InputFeeder.ReadClipboard;
         host.Screen.BringToFrontHandler = BringToFront;
         var pacer = new FramePacer(Options.FrameRateCap);
 
@@ -183,6 +192,8 @@ public sealed class RaylibWindow : IDisposable
                     _toggleFullScreen = false;
                     Raylib_cs.Raylib.ToggleBorderlessWindowed();
                 }
+
+                _placement.Observe();
 
                 var started = pacer.Now;
                 host.Update((float)Math.Clamp((started - lastUpdate).TotalSeconds, 0, MaxFrameSeconds));

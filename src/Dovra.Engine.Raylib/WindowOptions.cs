@@ -12,6 +12,14 @@ public sealed class WindowOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>The smallest client size the player can drag the window to.</summary>
+    public int MinWidth { get; init; } = 960;
+
+    public int MinHeight { get; init; } = 540;
+
+    /// <summary>Where to put the window and how to show it, such as last time; its size wins over <see cref="Width"/> and <see cref="Height"/>.</summary>
+    public WindowPlacement? Placement { get; init; }
+
     /// <summary>
     /// The most frames a second: null follows the refresh rate of the monitor the window is on (60 when it gives
     /// none), a number caps lower than that (a laptop on battery), and 0 runs unthrottled.

@@ -23,6 +23,7 @@ internal sealed unsafe class DrawListRenderer : IDisposable
     private readonly SceneComposite _composite = new();
     private readonly Action<DrawList, int, int> _drawRange;
     private readonly TextureRegion _white = new(Rlgl.GetTextureIdDefault(), Vector2.Zero, Vector2.Zero);
+    private readonly MixedTextDrawer _mixed;
     private TextureRegion[] _regions = new TextureRegion[1024];
     private byte[] _utf8 = new byte[256];
     private long _frame;
@@ -33,6 +34,7 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         _metrics = metrics;
         _drawRange = DrawRange;
         _planner = new DrawBatchPlanner(ResolveTexture);
+        _mixed = new MixedTextDrawer(fonts.Fallback);
     }
 
     /// <summary>Whether the last frame was the same as each of the few before it, so that nothing is moving on the screen.</summary>
@@ -143,6 +145,11 @@ internal sealed unsafe class DrawListRenderer : IDisposable
 
         var face = _fonts.Pick(command.Bold, command.Italic);
         var text = command.Text.AsSpan(command.TextStart, command.TextLength);
+        if (!GlyphFallback.IsPlain(face, text))
+        {
+            _mixed.Draw(face, text, command);
+            return;
+        }
         var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (_utf8.Length < needed)
             _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Dovra.Engine.Input;
 using Raylib_cs;
@@ -6,7 +7,7 @@ using Raylib_cs;
 namespace Dovra.Engine.Raylib.Input;
 
 /// <summary>Hands the window's mouse, keys and typed characters to the host before each frame.</summary>
-internal sealed class InputFeeder
+internal sealed unsafe class InputFeeder
 {
     private static readonly (KeyboardKey Native, Key Key)[] Keys =
     [
@@ -25,11 +26,31 @@ internal sealed class InputFeeder
         (KeyboardKey.Space, Key.Space),
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.LeftControl, Key.Control),
+        (KeyboardKey.RightControl, Key.Control),
+        (KeyboardKey.V, Key.V),
+        (KeyboardKey.F1, Key.F1),
+        (KeyboardKey.LeftShift, Key.Shift),
+        (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.A, Key.A),
+        (KeyboardKey.D, Key.D),
+        (KeyboardKey.E, Key.E),
+        (KeyboardKey.H, Key.H),
+        (KeyboardKey.S, Key.S),
+        (KeyboardKey.U, Key.U),
+        (KeyboardKey.Z, Key.Z),
     ];
 
     private readonly StringBuilder _typed = new();
     private Vector2 _fedMouse;
     private bool _fedDown;
+
+    /// <summary>The clipboard's text, or null when it holds none.</summary>
+    public static string? ReadClipboard()
+    {
+        var text = Raylib_cs.Raylib.GetClipboardText();
+        return text == null ? null : Marshal.PtrToStringUTF8((nint)text);
+    }
 
     public void Feed(InputSystem input, int screenHeight)
     {

@@ -4,45 +4,88 @@ namespace Dovra.Engine.Raylib.Text;
 
 /// <summary>
 /// One loaded font: its atlas (premultiplied, to match how everything else is drawn) and the advance of every
-/// baked character.
+/// baked character, so measuring needs no call into the native library.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
+    private readonly float[] _advances;
+    private readonly float _fallbackAdvance;
     private readonly bool _ownsGlyphs;
     private Font _font;
     private bool _disposed;
 
-    private FontFace(string name, Font font, GlyphAdvances advances, bool ownsGlyphs, bool isPremultiplied)
+    private FontFace(string name, Font font, float sizeFactor, bool ownsGlyphs, bool isPremultiplied)
     {
         Name = name;
         _font = font;
-        Advances = advances;
+        SizeFactor = sizeFactor;
         _ownsGlyphs = ownsGlyphs;
         IsPremultiplied = isPremultiplied;
+        SpaceWidths.Apply(font.Glyphs, font.GlyphCount);
+
+        _advances = GlyphAdvances.Build(font.Glyphs, font.Recs, font.GlyphCount);
+        _fallbackAdvance = GlyphAdvances.Fallback(_advances, font.BaseSize);
     }
 
     public string Name { get; }
 
     public Font Font => _font;
 
-    public GlyphAdvances Advances { get; }
+    /// <summary>Raster size over em size: drawing at size × this makes the em as large as the size asked for.</summary>
+    public float SizeFactor { get; }
+
+    /// <summary>How far below the top of a line its baseline lies, per pixel of font size.</summary>
+    public float AscentPerEm { get; private init; } = 0.8f;
 
     /// <summary>False only if the built-in atlas could not be copied; such a face must be drawn with straight alpha.</summary>
     public bool IsPremultiplied { get; }
 
-    /// <summary>Uploads a face rasterised beforehand; on the window's thread.</summary>
-    public static FontFace FromRaster(FontRaster raster) => new(raster.Name, raster.Upload(), raster.Advances, ownsGlyphs: true, isPremultiplied: true);
+    /// <summary>
+    /// A face of the font file <paramref name="data"/> baked with <paramref name="codepoints"/>, by default the five
+    /// languages' letters; on the window's thread.
+    /// </summary>
+    public static FontFace? FromData(string name, byte[] data, int baseSize, int[]? codepoints = null) =>
+        FontRaster.From(name, data, baseSize, codepoints) is { } raster ? FromRaster(raster) : null;
+
+    /// <summary>Uploads a face rasterised beforehand, on any thread; this on the window's thread.</summary>
+    public static FontFace FromRaster(FontRaster raster) =>
+        new(raster.Name, raster.Upload(), raster.SizeFactor, ownsGlyphs: true, isPremultiplied: true) { AscentPerEm = raster.AscentPerEm };
 
     /// <summary>The library's own small bitmap font, the last resort.</summary>
     public static FontFace BuiltIn()
     {
         var font = Raylib_cs.Raylib.GetFontDefault();
         var isPremultiplied = PremultiplyAtlas(ref font);
-        return new FontFace("built-in", font, new GlyphAdvances(font.Glyphs, font.Recs, font.GlyphCount, font.BaseSize, 1), ownsGlyphs: false, isPremultiplied);
+        return new FontFace("built-in", font, 1, ownsGlyphs: false, isPremultiplied);
     }
 
     /// <summary>The raster size to draw at for a font size in pixels.</summary>
-    public float RasterSize(float fontSize) => Advances.RasterSize(fontSize);
+    public float RasterSize(float fontSize) => fontSize * SizeFactor;
+
+    /// <summary>Whether the atlas holds a glyph for <paramref name="codepoint"/>.</summary>
+    public bool IsBaked(int codepoint) => codepoint >= 0 && codepoint < _advances.Length && _advances[codepoint] >= 0;
+
+    /// <summary>The advance of a baked character at <paramref name="fontSize"/> pixels.</summary>
+    public float Advance(int codepoint, float fontSize) => (IsBaked(codepoint) ? _advances[codepoint] : _fallbackAdvance) * RasterSize(fontSize) / _font.BaseSize;
+
+    public float Measure(ReadOnlySpan<char> text, float fontSize)
+    {
+        var total = 0f;
+        for (var i = 0; i < text.Length; i++)
+        {
+            int codepoint = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+
+            var advance = codepoint < _advances.Length ? _advances[codepoint] : -1;
+            total += advance >= 0 ? advance : _fallbackAdvance;
+        }
+
+        return total * RasterSize(fontSize) / _font.BaseSize;
+    }
 
     /// <summary>Replaces the built-in font's atlas, which belongs to the library, by a premultiplied copy.</summary>
     private static bool PremultiplyAtlas(ref Font font)

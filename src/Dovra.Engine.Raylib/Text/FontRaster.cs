@@ -16,7 +16,7 @@ internal sealed unsafe class FontRaster : IDisposable
     private Rectangle* _recs;
     private Image _atlas;
 
-    private FontRaster(string name, int baseSize, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, Image atlas, float sizeFactor)
+    private FontRaster(string name, int baseSize, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, Image atlas, float sizeFactor, float ascentPerEm)
     {
         Name = name;
         BaseSize = baseSize;
@@ -24,7 +24,8 @@ internal sealed unsafe class FontRaster : IDisposable
         _glyphs = glyphs;
         _recs = recs;
         _atlas = atlas;
-        Advances = new GlyphAdvances(glyphs, recs, glyphCount, baseSize, sizeFactor);
+        SizeFactor = sizeFactor;
+        AscentPerEm = ascentPerEm;
     }
 
     public string Name { get; }
@@ -33,16 +34,22 @@ internal sealed unsafe class FontRaster : IDisposable
 
     public int GlyphCount { get; }
 
-    public GlyphAdvances Advances { get; }
+    /// <summary>Raster size over em size, as <see cref="FontFace.SizeFactor"/>.</summary>
+    public float SizeFactor { get; }
 
-    /// <summary>Rasterises the characters the game writes; null when the data is not a font the library can read.</summary>
-    public static FontRaster? From(string name, byte[] data, int baseSize)
+    public float AscentPerEm { get; }
+
+    /// <summary>
+    /// Rasterises <paramref name="codepoints"/>, by default the characters the game writes; null when the data is
+    /// not a font the library can read.
+    /// </summary>
+    public static FontRaster? From(string name, byte[] data, int baseSize, int[]? codepoints = null)
     {
         var sizeFactor = TrueTypeHeader.LineHeightPerEm(data);
         if (sizeFactor == null)
             return null;
 
-        var codepoints = FontCharacters.Codepoints;
+        codepoints ??= FontCharacters.Codepoints;
         GlyphInfo* glyphs;
         fixed (byte* fileData = data)
         fixed (int* wanted = codepoints)
@@ -69,7 +76,7 @@ internal sealed unsafe class FontRaster : IDisposable
 
         Premultiply(atlas);
         Raylib_cs.Raylib.ImageMipmaps(&atlas);
-        return new FontRaster(name, baseSize, codepoints.Length, glyphs, recs, atlas, sizeFactor.Value);
+        return new FontRaster(name, baseSize, codepoints.Length, glyphs, recs, atlas, sizeFactor.Value, TrueTypeHeader.AscentPerEm(data) ?? 0.8f);
     }
 
     /// <summary>

@@ -8,60 +8,71 @@ internal sealed partial class FontSet
     /// <summary>The faces being rasterised; <see cref="Finish"/> makes the set.</summary>
     internal sealed class Loading
     {
-        private readonly Task<(FontRaster? Raster, bool Shipped)> _regular;
-        private readonly Task<FontRaster?> _bold;
-        private readonly Func<FontRaster?> _rasterizeItalic;
-        private readonly TaskCompletionSource<FontFace> _builtIn = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly int _baseSize;
+        private readonly Task<RasterizedFace?> _regular;
+        private readonly Task<RasterizedFace?> _bold;
+        private readonly TaskCompletionSource<FontSet> _finished = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
         public Loading(int baseSize)
         {
-            _regular = Task.Run(() => FromResource("Roboto-Regular.ttf", baseSize) is { } shipped ? (shipped, true) : (FromSystem("DejaVuSans", baseSize), false));
-            _bold = Task.Run(() => FromResource("Roboto-Bold.ttf", baseSize) ?? FromSystem("DejaVuSans:bold", baseSize));
-
-            // Rare: rasterised when first drawn, so that its atlas costs nothing until then.
-            _rasterizeItalic = () => FromResource("Roboto-Italic.ttf", baseSize) ?? FromSystem("DejaVuSans:italic", baseSize);
-
-            var regular = new Lazy<GlyphAdvances>(() => _regular.Result.Raster?.Advances ?? _builtIn.Task.Result.Advances);
-            Metrics = new RaylibFontMetrics(regular, new Lazy<GlyphAdvances>(() => _bold.Result?.Advances ?? regular.Value));
+            _baseSize = baseSize;
+            _regular = Task.Run(() => Rasterize(ReadResource("Roboto-Regular.ttf"), shipped: true) ?? Rasterize(ReadSystem("DejaVuSans"), shipped: false));
+            _bold = Task.Run(() => Rasterize(ReadResource("Roboto-Bold.ttf"), shipped: true) ?? Rasterize(ReadSystem("DejaVuSans:bold"), shipped: false));
+            Metrics = new RaylibFontMetrics(() => _finished.Task.Result);
         }
 
         /// <summary>Done when the regular and bold faces have been rasterised, or found missing.</summary>
         public Task Rasterized => Task.WhenAll(_regular, _bold);
 
         /// <summary>
-        /// Measures with the faces being loaded; it waits for them on first use, which in a game is drawing, after
-        /// the window has opened.
+        /// Measures with the faces being loaded; on first use it waits for the window to have opened, which in a game
+        /// is when it draws.
         /// </summary>
         public IFontMetrics Metrics { get; }
 
         /// <summary>Waits for the regular and bold faces and uploads them; on the window's thread.</summary>
         public FontSet Finish(Log log)
         {
-            var (regularRaster, shipped) = _regular.Result;
-            var boldRaster = _bold.Result;
-            if (regularRaster == null)
+            var regular = _regular.Result;
+            var bold = _bold.Result;
+            FontSet fonts;
+            if (regular is not { } found)
             {
                 log.Warning("No scalable font could be loaded; using the built-in bitmap font.", LOG_CATEGORY);
-                boldRaster?.Dispose();
+                bold?.Raster.Dispose();
                 var builtIn = FontFace.BuiltIn();
-                _builtIn.SetResult(builtIn);
-                return new FontSet(builtIn, builtIn, static () => null);
+                fonts = new FontSet(builtIn, builtIn, () => builtIn, new GlyphFallback(log, _baseSize, null, null));
+            }
+            else
+            {
+                if (!found.Shipped)
+                    log.Warning($"The shipped font could not be loaded; using {found.File.Name}.", LOG_CATEGORY);
+                var regularFace = FontFace.FromRaster(found.Raster);
+                var boldFace = bold != null ? FontFace.FromRaster(bold.Raster) : regularFace;
+                var baseSize = _baseSize;
+                Func<FontFace?> loadItalic = found.Shipped
+                    ? () => FromResource("Roboto-Italic.ttf", baseSize)
+                    : () => FromSystem("DejaVuSans:italic", baseSize);
+                fonts = new FontSet(regularFace, boldFace, loadItalic, new GlyphFallback(log, _baseSize, found.File, bold?.File));
             }
 
-            if (!shipped)
-                log.Warning($"The shipped font could not be loaded; using {regularRaster.Name}.", LOG_CATEGORY);
-            var regular = FontFace.FromRaster(regularRaster);
-            var bold = boldRaster != null ? FontFace.FromRaster(boldRaster) : regular;
-            return new FontSet(regular, bold, _rasterizeItalic);
+            _finished.SetResult(fonts);
+            return fonts;
         }
 
         /// <summary>Lets go of the faces when the window could not open.</summary>
         public void Abandon() => Task.WhenAll(_regular, _bold).ContinueWith(
             _ =>
             {
-                _regular.Result.Raster?.Dispose();
-                _bold.Result?.Dispose();
+                _regular.Result?.Raster.Dispose();
+                _bold.Result?.Raster.Dispose();
             },
             TaskScheduler.Default);
+
+        private RasterizedFace? Rasterize((string Name, byte[] Data)? file, bool shipped) =>
+            file is { } found && FontRaster.From(found.Name, found.Data, _baseSize) is { } raster ? new RasterizedFace(found, raster, shipped) : null;
+
+        /// <summary>A face rasterised from its file, which the fallback reads for the letters it lacks.</summary>
+        private sealed record RasterizedFace((string Name, byte[] Data) File, FontRaster Raster, bool Shipped);
     }
 }

@@ -27,6 +27,7 @@ public sealed class GameHost : IDisposable
     private static readonly AsyncLocal<GameHost?> CurrentHost = new();
 
     private readonly List<GameObject> _roots = new();
+    private readonly List<(Component Owner, Func<bool> Condition)> _keepAwake = new();
     private bool _sceneJustLoaded;
 
     public GameHost(HostOptions? options = null)
@@ -240,6 +241,61 @@ public sealed class GameHost : IDisposable
         Lifecycle.FlushDestroyed();
         Scenes.ApplyPending();
         Input.EndFrame();
+    }
+
+    /// <summary>
+    /// Keeps <see cref="SkipIdleFrames"/> from skipping any frame while <paramref name="condition"/> holds and
+    /// <paramref name="owner"/> is active: for a component whose Update acts on a state of its own.
+    /// </summary>
+    public void KeepAwakeWhile(Component owner, Func<bool> condition) => _keepAwake.Add((owner, condition));
+
+    /// <summary>
+    /// Runs the clock and the tweens through the coming frames of <paramref name="deltaTime"/> in which nothing
+    /// would happen, at most <paramref name="maxFrames"/>, and returns how many it skipped; the next
+    /// <see cref="Step"/> is then the frame in which something falls due. A frame is skipped only when no timed
+    /// sequence, delayed call or tween completion falls due in it, no input is under way, no component waits to
+    /// start or be destroyed, no scene waits to load, and nothing keeps the host awake
+    /// (<see cref="KeepAwakeWhile"/>). Skipped frames call no Update or LateUpdate and notify no triggers, so a
+    /// headless run that skips ends as the same run stepped frame by frame.
+    /// </summary>
+    public int SkipIdleFrames(float deltaTime, int maxFrames)
+    {
+        if (_sceneJustLoaded || Scenes.HasPendingLoad || Lifecycle.HasPendingWork || !Input.IsIdle || IsKeptAwake() || Frames.IsRequested)
+            return 0;
+
+        var skipped = 0;
+        double ahead = 0;
+        while (skipped < maxFrames)
+        {
+            // The same sums the clock and the tweens make, so the frame found due is the frame stepping finds.
+            var time = Clock.Time + deltaTime;
+            if (Coroutines.IsAnyDue(time, Clock.FrameCount + 1) || DelayedCalls.IsAnyDue(time) || Tweens.IsAnyDue(ahead + deltaTime) || Frames.IsAnyDue(time))
+                break;
+
+            Clock.Advance(deltaTime);
+            ahead += deltaTime;
+            skipped++;
+        }
+
+        if (skipped > 0)
+        {
+            MakeCurrent();
+            Tweens.Advance(ahead);
+        }
+
+        return skipped;
+    }
+
+    internal bool IsKeptAwake()
+    {
+        _keepAwake.RemoveAll(static entry => !entry.Owner.IsAlive);
+        foreach (var (owner, condition) in _keepAwake)
+        {
+            if (owner.IsActiveAndEnabled && condition())
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>One whole frame without drawing, as headless runs do.</summary>

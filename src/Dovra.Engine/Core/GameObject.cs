@@ -67,10 +67,28 @@ public sealed class GameObject
 
         component.GameObject = this;
         _components.Add(component);
+        if (component.Hooks.TriggerEnter)
+        {
+            TriggerListenerCount++;
+            Host.Physics.OnListenersChanged();
+        }
         Host.Lifecycle.Register(component);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component) && component.Hooks.TriggerEnter)
+        {
+            TriggerListenerCount--;
+            Host.Physics.OnListenersChanged();
+        }
+    }
+
+    /// <summary>Colliders of this object taking part in the overlap tests, which must hear when it moves.</summary>
+    internal int RegisteredColliderCount { get; set; }
+
+    /// <summary>Components of this object that hear trigger enters; the sweep follows only pairs that someone hears.</summary>
+    internal int TriggerListenerCount { get; private set; }
 
     public T? GetComponent<T>() where T : class
     {

@@ -5,6 +5,10 @@ public sealed class Lifecycle
 {
     private readonly GameHost _host;
     private readonly List<Component> _components = new(1024);
+
+    // The components whose type has an Update or a LateUpdate, in creation order: the passes walk only these.
+    private readonly List<Component> _updaters = new(64);
+    private readonly List<Component> _lateUpdaters = new(64);
     private readonly List<Component> _pendingAwake = new();
     private readonly List<GameObject> _pendingDestroy = new();
     private readonly List<Component> _pendingComponentDestroy = new();
@@ -12,7 +16,7 @@ public sealed class Lifecycle
     private int _constructionDepth;
     private bool _needsCompaction;
     private int _passDepth;
-    private bool _startsPending;
+    private bool _mayHaveUnstarted;
 
     internal Lifecycle(GameHost host)
     {
@@ -20,9 +24,6 @@ public sealed class Lifecycle
     }
 
     internal IReadOnlyList<Component> Components => _components;
-
-    /// <summary>Whether a component has gone live since the last start pass and so waits for its Start.</summary>
-    internal bool HasPendingStarts => _startsPending;
 
     /// <summary>Defers awakening of components created inside the scope until the scope closes.</summary>
     internal void BeginConstruction() => _constructionDepth++;
@@ -41,6 +42,10 @@ public sealed class Lifecycle
     internal void Register(Component component)
     {
         _components.Add(component);
+        if (component.Hooks.Update)
+            _updaters.Add(component);
+        if (component.Hooks.LateUpdate)
+            _lateUpdaters.Add(component);
         if (_constructionDepth > 0)
             _pendingAwake.Add(component);
         else
@@ -77,7 +82,7 @@ public sealed class Lifecycle
         component.IsLive = shouldLive;
         if (shouldLive)
         {
-            _startsPending |= !component.IsStarted;
+            _mayHaveUnstarted |= !component.IsStarted;
             component.InvokeOnEnable();
         }
         else
@@ -97,16 +102,22 @@ public sealed class Lifecycle
             RefreshLiveness(component);
     }
 
+    /// <summary>Components wait to be awoken, started or destroyed: the next frame has work whatever the clock says.</summary>
+    internal bool HasPendingWork => _mayHaveUnstarted || _pendingAwake.Count > 0 || _pendingDestroy.Count > 0 || _pendingComponentDestroy.Count > 0;
+
     internal void RunStarts()
     {
-        // Components that go live during the pass are started in the next frame's.
-        _startsPending = false;
-        RunPass(Pass.Start);
+        if (!_mayHaveUnstarted)
+            return;
+
+        // Components that go live while the pass runs raise the flag again.
+        _mayHaveUnstarted = false;
+        RunPass(Pass.Start, _components);
     }
 
-    internal void RunUpdates() => RunPass(Pass.Update);
+    internal void RunUpdates() => RunPass(Pass.Update, _updaters);
 
-    internal void RunLateUpdates() => RunPass(Pass.LateUpdate);
+    internal void RunLateUpdates() => RunPass(Pass.LateUpdate, _lateUpdaters);
 
     private enum Pass
     {
@@ -116,15 +127,15 @@ public sealed class Lifecycle
     }
 
     // Components destroyed during a pass are only compacted away after it, so the indices stay valid.
-    private void RunPass(Pass pass)
+    private void RunPass(Pass pass, List<Component> components)
     {
         _passDepth++;
         try
         {
-            var count = _components.Count;
+            var count = components.Count;
             for (var i = 0; i < count; i++)
             {
-                var component = _components[i];
+                var component = components[i];
                 if (!component.IsLive || component.IsDestroyed)
                     continue;
 
@@ -269,12 +280,16 @@ public sealed class Lifecycle
         _host.OnComponentDestroyed(component);
     }
 
+    private static readonly Predicate<Component> IsDestroyed = static component => component.IsDestroyed;
+
     private void Compact()
     {
         if (!_needsCompaction || _passDepth > 0)
             return;
 
-        _components.RemoveAll(c => c.IsDestroyed);
+        _components.RemoveAll(IsDestroyed);
+        _updaters.RemoveAll(IsDestroyed);
+        _lateUpdaters.RemoveAll(IsDestroyed);
         _needsCompaction = false;
     }
 }

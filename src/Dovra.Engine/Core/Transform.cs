@@ -212,6 +212,8 @@ public class Transform
 
     protected void MarkDirty()
     {
+        if (GameObject.RegisteredColliderCount > 0)
+            GameObject.Host.Physics.OnMoved(GameObject);
         if (_worldDirty)
         {
             // Children may still be clean if they were read after this node went dirty.

@@ -54,6 +54,12 @@ public sealed class InputSystem
 
     public bool IsKeyPressed(Key key) => _pressed.Contains(key);
 
+    /// <summary>Marks this frame's press of <paramref name="key"/> as handled, so that later readers in the frame do not act on it again.</summary>
+    public void UseKeyPress(Key key) => _pressed.Remove(key);
+
+    /// <summary>Reads the system clipboard's text, or null when there is none; the backend sets it, a test may.</summary>
+    public Func<string?> ClipboardReader { get; set; } = static () => null;
+
     public void SetPointer(Vector2 screenPosition, bool isDown)
     {
         _rawPointer = screenPosition;
@@ -74,6 +80,12 @@ public sealed class InputSystem
     public void TypeText(string text) => _typedNext.Append(text);
 
     public void ScrollWheel(float notches) => _scrollNext += notches;
+
+    /// <summary>No touch, key or text is under way or waiting, and the pointer rests where the last frame saw it.</summary>
+    internal bool IsIdle =>
+        !_rawDown && !_wasDown && TouchCount == 0 && !_cancelNext && _rawPointer == PointerPosition
+        && _held.Count == 0 && _pressed.Count == 0 && _pressedNext.Count == 0
+        && _typedNext.Length == 0 && TypedText.Length == 0 && _scrollNext == 0 && ScrollDelta == 0;
 
     internal void BeginFrame()
     {

@@ -18,4 +18,19 @@ public enum Key
     Space,
     F11,
     F12,
+
+    /// <summary>Either Control key.</summary>
+    Control,
+    V,
+    F1,
+
+    /// <summary>Either Shift key.</summary>
+    Shift,
+    A,
+    D,
+    E,
+    H,
+    S,
+    U,
+    Z,
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Dovra.Engine.Physics;
 
@@ -11,7 +10,9 @@ namespace Dovra.Engine.Physics;
 /// objects, at least one of them a trigger, is remembered; a pair not seen in the previous frame is a start
 /// of overlap, and then every live component of each object gets <see cref="Component.OnTriggerEnter2D"/>
 /// with the other collider. A pair whose collider is disabled, deactivated or destroyed is forgotten, so it
-/// enters again when it comes back while overlapping.
+/// enters again when it comes back while overlapping. Only pairs with a component that hears trigger enters on
+/// either object are followed, so an object that gains its first such component while overlapping hears the
+/// overlap begin at the next detection.
 /// </remarks>
 public sealed class Physics2D
 {
@@ -19,13 +20,16 @@ public sealed class Physics2D
     private readonly List<Collider2D> _colliders = new(512);
     private readonly List<(Collider2D First, Collider2D Second)> _entered = new();
 
-    // Pair key to the detection pass that last saw the pair overlap; pairs not seen in a pass are removed.
-    private readonly Dictionary<long, int> _overlappingPairs = new();
+    // The pairs overlapping at the last detection, by pair key.
+    private readonly Dictionary<long, (Collider2D First, Collider2D Second)> _overlappingPairs = new();
+    private readonly List<int> _moved = new();
+    private readonly List<Collider2D> _markedMoved = new();
 
-    // Kept sorted by left edge from frame to frame, so that re-sorting is nearly free while little moves.
+    // What the detection knows of each collider taking part, one array so that the tests read it in order.
     private SweepEntry[] _sweep = new SweepEntry[512];
     private int _sweepCount;
     private bool _membershipChanged;
+    private bool _listenersChanged;
     private int _pass;
     private int _nextId;
 
@@ -108,6 +112,7 @@ public sealed class Physics2D
         if (collider.PhysicsId == 0)
             collider.PhysicsId = ++_nextId;
         collider.IsRegistered = true;
+        collider.GameObject.RegisteredColliderCount++;
         _colliders.Add(collider);
         _membershipChanged = true;
     }
@@ -118,8 +123,32 @@ public sealed class Physics2D
             return;
 
         collider.IsRegistered = false;
+        collider.GameObject.RegisteredColliderCount--;
         _colliders.Remove(collider);
         _membershipChanged = true;
+    }
+
+    /// <summary>An object gained or lost a component that hears trigger enters, which changes the pairs followed.</summary>
+    internal void OnListenersChanged() => _listenersChanged = true;
+
+    /// <summary>The object or one above it moved: its colliders are looked at again by the next detection.</summary>
+    internal void OnMoved(GameObject gameObject)
+    {
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider2D collider)
+                OnMoved(collider);
+        }
+    }
+
+    internal void OnMoved(Collider2D collider)
+    {
+        if (collider.IsMarkedMoved || !collider.IsRegistered)
+            return;
+
+        collider.IsMarkedMoved = true;
+        _markedMoved.Add(collider);
     }
 
     internal void Forget(Component component)
@@ -128,29 +157,64 @@ public sealed class Physics2D
             Unregister(collider);
     }
 
+    // Only pairs with a moved, new or departed collider can have begun or ended since the last detection; colliders
+    // hear of their objects' moves, so a frame in which nothing moved costs nothing.
     internal void DetectTriggers()
     {
         if (_colliders.Count == 0 && _overlappingPairs.Count == 0 && _sweepCount == 0)
             return;
 
-        if (_membershipChanged)
-            UpdateSweepMembers();
-        RefreshSweep();
-        FindEnteredPairs();
+        var pass = ++_pass;
+        _moved.Clear();
+        var departed = _membershipChanged && UpdateSweepMembers(pass);
+        FindMoved(pass);
+        if (_listenersChanged)
+        {
+            // Which pairs are followed has changed: all are found anew, and only those not followed before begin.
+            _listenersChanged = false;
+            var followed = new HashSet<long>(_overlappingPairs.Keys);
+            _overlappingPairs.Clear();
+            _moved.Clear();
+            for (var i = 0; i < _sweepCount; i++)
+            {
+                _sweep[i].Collider.MovedInPass = pass;
+                _moved.Add(i);
+            }
+
+            FindBegunPairs(pass);
+            _entered.RemoveAll(pair => followed.Contains(PairKey(pair.First.PhysicsId, pair.Second.PhysicsId)));
+        }
+        else
+        {
+            if (_moved.Count == 0 && !departed)
+                return;
+
+            ForgetEndedPairs(pass);
+            FindBegunPairs(pass);
+        }
+
         NotifyEntered();
     }
 
-    private void UpdateSweepMembers()
+    /// <summary>Drops the colliders that left and appends those that joined, which count as moved; true when any left.</summary>
+    private bool UpdateSweepMembers(int pass)
     {
         _membershipChanged = false;
+        var departed = false;
         var write = 0;
         for (var read = 0; read < _sweepCount; read++)
         {
             var collider = _sweep[read].Collider;
             if (collider.IsRegistered)
+            {
+                collider.SweepIndex = write;
                 _sweep[write++] = _sweep[read];
+            }
             else
+            {
                 collider.IsInSweep = false;
+                departed = true;
+            }
         }
 
         Array.Clear(_sweep, write, _sweepCount - write);
@@ -164,62 +228,64 @@ public sealed class Physics2D
                 continue;
 
             collider.IsInSweep = true;
-            _sweep[_sweepCount++] = new SweepEntry(collider, collider.GameObject, collider.Bounds, collider.PhysicsId, collider.IsTrigger);
+            collider.SweepIndex = _sweepCount;
+            collider.MovedInPass = pass;
+            _moved.Add(_sweepCount);
+            _sweep[_sweepCount++] = SweepEntry.Of(collider);
         }
+
+        return departed;
     }
 
-    private void RefreshSweep()
+    private void FindMoved(int pass)
     {
-        for (var i = 0; i < _sweepCount; i++)
+        foreach (var collider in _markedMoved)
         {
-            var collider = _sweep[i].Collider;
-            _sweep[i] = new SweepEntry(collider, collider.GameObject, collider.Bounds, collider.PhysicsId, collider.IsTrigger);
+            collider.IsMarkedMoved = false;
+            if (!collider.IsInSweep || collider.MovedInPass == pass)
+                continue;
+
+            collider.MovedInPass = pass;
+            _sweep[collider.SweepIndex] = SweepEntry.Of(collider);
+            _moved.Add(collider.SweepIndex);
         }
 
-        // Insertion sort: linear when the order barely changed since the last frame.
-        for (var i = 1; i < _sweepCount; i++)
-        {
-            var entry = _sweep[i];
-            var key = entry.Bounds.Min.X;
-            var j = i - 1;
-            while (j >= 0 && _sweep[j].Bounds.Min.X > key)
-            {
-                _sweep[j + 1] = _sweep[j];
-                j--;
-            }
-
-            _sweep[j + 1] = entry;
-        }
+        _markedMoved.Clear();
     }
 
-    // Sort and sweep along x: only boxes whose x spans meet are compared on y.
-    private void FindEnteredPairs()
+    private void ForgetEndedPairs(int pass)
     {
-        var pass = ++_pass;
-        var count = _sweepCount;
-        for (var a = 0; a < count; a++)
+        foreach (var (key, (first, second)) in _overlappingPairs)
         {
-            ref readonly var first = ref _sweep[a];
-            var maxX = first.Bounds.Max.X;
-            for (var b = a + 1; b < count && _sweep[b].Bounds.Min.X < maxX; b++)
-            {
-                ref readonly var second = ref _sweep[b];
-                if (!first.IsTrigger && !second.IsTrigger)
-                    continue;
-                if (first.Owner == second.Owner || !first.Bounds.Overlaps(second.Bounds))
-                    continue;
-
-                ref var seenIn = ref CollectionsMarshal.GetValueRefOrAddDefault(_overlappingPairs, PairKey(first.Id, second.Id), out var wasOverlapping);
-                seenIn = pass;
-                if (!wasOverlapping)
-                    _entered.Add((first.Collider, second.Collider));
-            }
-        }
-
-        foreach (var (key, seenIn) in _overlappingPairs)
-        {
-            if (seenIn != pass)
+            if (first.MovedInPass != pass && second.MovedInPass != pass && first.IsInSweep && second.IsInSweep)
+                continue;
+            if (!first.IsInSweep || !second.IsInSweep || !first.Bounds.Overlaps(second.Bounds))
                 _overlappingPairs.Remove(key);
+        }
+    }
+
+    // Each moved collider against every other; a pair of two moved ones is tried once.
+    private void FindBegunPairs(int pass)
+    {
+        foreach (var m in _moved)
+        {
+            ref readonly var moved = ref _sweep[m];
+            var hears = moved.Owner.TriggerListenerCount > 0;
+            for (var i = 0; i < _sweepCount; i++)
+            {
+                ref readonly var other = ref _sweep[i];
+                if (i == m || (i < m && other.Collider.MovedInPass == pass))
+                    continue;
+                if (!moved.IsTrigger && !other.IsTrigger)
+                    continue;
+                if (!moved.Bounds.Overlaps(other.Bounds) || moved.Owner == other.Owner)
+                    continue;
+                if (!hears && other.Owner.TriggerListenerCount == 0)
+                    continue;
+
+                if (_overlappingPairs.TryAdd(PairKey(moved.Id, other.Id), (moved.Collider, other.Collider)))
+                    _entered.Add((moved.Collider, other.Collider));
+            }
         }
     }
 

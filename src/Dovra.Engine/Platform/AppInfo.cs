@@ -40,10 +40,25 @@ public sealed class AppInfo
         var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
         {
-            // An argument list, never a shell: the address cannot become a command.
-            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            // An argument list, never a shell: the address cannot become a command. What the opener and the
+            // browser it starts write is read and dropped, so it never reaches the game's terminal.
+            var start = new ProcessStartInfo(opener)
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
             start.ArgumentList.Add(url);
-            Process.Start(start)?.Dispose();
+            var process = Process.Start(start);
+            if (process == null)
+                return;
+
+            process.OutputDataReceived += static (_, _) => { };
+            process.ErrorDataReceived += static (_, _) => { };
+            process.EnableRaisingEvents = true;
+            process.Exited += static (sender, _) => ((Process)sender!).Dispose();
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
         }
         catch (Exception)
         {

@@ -58,6 +58,18 @@ public sealed class HeadlessHarness : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Skips the coming frames in which nothing is due (<see cref="GameHost.SkipIdleFrames"/>), at most
+    /// <paramref name="maxSkippedFrames"/>, then runs one frame; returns the frames that passed.
+    /// </summary>
+    public int StepSkippingIdle(int maxSkippedFrames = 3600)
+    {
+        Host.Input.SetPointer(_pointer, _pointerDown);
+        var skipped = Host.SkipIdleFrames(FrameSeconds, maxSkippedFrames);
+        Step();
+        return skipped + 1;
+    }
+
     /// <summary>Runs frames until at least <paramref name="seconds"/> of game time have passed.</summary>
     public HeadlessHarness StepSeconds(double seconds)
     {

@@ -103,6 +103,34 @@ public sealed class CoroutineScheduler
         _running.RemoveAll(c => !c.IsRunning);
     }
 
+    /// <summary>
+    /// Whether a frame at <paramref name="time"/> and <paramref name="frame"/> would resume any sequence. A wait on
+    /// a condition or at the end of a frame counts as due, since only running the frame can tell.
+    /// </summary>
+    internal bool IsAnyDue(double time, long frame)
+    {
+        if (_endOfFrame.Count > 0)
+            return true;
+
+        foreach (var coroutine in _running)
+        {
+            if (!coroutine.IsRunning)
+                continue;
+
+            var due = coroutine.Waiting switch
+            {
+                null or WaitForFrames => frame >= coroutine.ResumeFrame,
+                WaitForSeconds => time >= coroutine.ResumeAt - 1e-9,
+                Coroutine inner => !inner.IsRunning,
+                _ => true,
+            };
+            if (due)
+                return true;
+        }
+
+        return false;
+    }
+
     private bool IsReady(Coroutine coroutine) => coroutine.Waiting switch
     {
         null => _clock.FrameCount >= coroutine.ResumeFrame,

@@ -57,6 +57,18 @@ public sealed class DelayedCallScheduler
         }
     }
 
+    /// <summary>Whether a frame at <paramref name="time"/> would run any call.</summary>
+    internal bool IsAnyDue(double time)
+    {
+        foreach (var call in _pending)
+        {
+            if (call.IsPending && time >= call.DueAt - 1e-9)
+                return true;
+        }
+
+        return false;
+    }
+
     internal void Tick()
     {
         if (_pending.Count == 0)

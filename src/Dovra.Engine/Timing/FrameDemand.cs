@@ -28,9 +28,10 @@ public sealed class FrameDemand
     /// </summary>
     public bool IsNextFrameNeeded =>
         _requested
+        || _host.IsKeptAwake()
         || _host.Input.WasActive
         || _host.Tweens.NeedsNextFrame(out _)
-        || _host.Lifecycle.HasPendingStarts
+        || _host.Lifecycle.HasPendingWork
         || _host.Scenes.HasPendingLoad
         || _host.Coroutines.NeedsNextFrame(out _)
         || NextDueTime <= _host.Clock.Time;
@@ -56,6 +57,9 @@ public sealed class FrameDemand
     /// </summary>
     public void RequestNextFrame() => _requested = true;
 
+    /// <summary>Whether a component asked for the next frame.</summary>
+    internal bool IsRequested => _requested;
+
     /// <summary>Asks for a frame once the game clock reaches <paramref name="gameTime"/>; on the game's thread.</summary>
     public void RequestFrameAt(double gameTime)
     {
@@ -80,6 +84,18 @@ public sealed class FrameDemand
 
         _host.Clock.Skip(seconds);
         _host.Tweens.PassWithoutFrames(seconds);
+    }
+
+    /// <summary>Whether a frame at <paramref name="time"/> would reach a time a component asked for.</summary>
+    internal bool IsAnyDue(double time)
+    {
+        foreach (var requested in _requestedTimes)
+        {
+            if (time >= requested)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Forgets the last frame's requests; the host calls it as a frame begins.</summary>

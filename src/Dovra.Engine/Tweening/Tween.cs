@@ -140,6 +140,19 @@ public abstract class Tween
             _elapsed += seconds;
     }
 
+    /// <summary>Whether advancing by <paramref name="seconds"/> would bring the tween to its end, and so to its callback.</summary>
+    internal bool WouldFinishWithin(double seconds)
+    {
+        if (!IsActive || IsTargetGone)
+            return false;
+
+        var elapsed = _elapsed + seconds;
+        if (!_started && elapsed < Delay - Tolerance)
+            return false;
+
+        return elapsed - Delay >= Duration - Tolerance;
+    }
+
     /// <summary>Drops a tween whose value could not be read or written.</summary>
     internal void Abandon() => IsActive = false;
 

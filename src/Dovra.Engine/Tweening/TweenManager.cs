@@ -110,7 +110,22 @@ public sealed class TweenManager
             _tweens[i].Kill(complete);
     }
 
-    internal void Tick(float deltaTime)
+    /// <summary>Whether advancing every tween by <paramref name="seconds"/> would end any of them.</summary>
+    internal bool IsAnyDue(double seconds)
+    {
+        foreach (var tween in _tweens)
+        {
+            if (tween.WouldFinishWithin(seconds))
+                return true;
+        }
+
+        return false;
+    }
+
+    internal void Tick(float deltaTime) => Advance(deltaTime);
+
+    /// <summary>Advances every tween by <paramref name="seconds"/> at once, as that many seconds of frames would.</summary>
+    internal void Advance(double seconds)
     {
         var count = _tweens.Count;
         if (count == 0)
@@ -119,7 +134,7 @@ public sealed class TweenManager
         for (var i = 0; i < count; i++)
         {
             var tween = _tweens[i];
-            if (!Guard.Run(_host.Log, tween, "a step", (Tween: tween, DeltaTime: deltaTime), static s => s.Tween.Advance(s.DeltaTime)))
+            if (!Guard.Run(_host.Log, tween, "a step", (Tween: tween, DeltaTime: seconds), static s => s.Tween.Advance(s.DeltaTime)))
                 tween.Abandon();
         }
 

@@ -212,7 +212,15 @@ public sealed class Canvas : Component
 
         // Transforms turn counter-clockwise, text runs clockwise.
         var rotation = Transform.Rotation - rect.Rotation;
-        TextDrawing.Emit(list, metrics, text.Text, style, center - size / 2, size, ScaleFactor * relativeScale, rotation);
+        var shown = text.Text;
+        if (text.Fit != TextFit.Overflow)
+        {
+            var fitted = text.Fitted(metrics, rect.Size);
+            shown = fitted.Text;
+            style.FontSize = fitted.FontSize;
+        }
+
+        TextDrawing.Emit(list, metrics, shown, style, center - size / 2, size, ScaleFactor * relativeScale, rotation);
     }
 
     private GameObject? RaycastNode(Transform node, Vector2 world)

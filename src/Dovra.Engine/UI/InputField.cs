@@ -8,8 +8,9 @@ namespace Dovra.Engine.UI;
 
 /// <summary>
 /// A single-line text input. Selecting it (a press on it, or <see cref="ActivateInputField"/>) begins editing
-/// with the caret at the end; typed text goes in at the caret; Backspace and Delete remove one text element,
-/// Left, Right, Home and End move the caret; Enter, a press elsewhere, or deactivation ends editing.
+/// with the caret at the end; typed or pasted (Control+V) text goes in at the caret, without its control
+/// characters; Backspace and Delete remove one text element, Left, Right, Home and End move the caret; Enter, a
+/// press elsewhere, or deactivation ends editing; Escape puts back the text editing began with and ends it.
 /// </summary>
 /// <remarks>
 /// Lengths and the caret count text elements (what the player sees as one character): a letter with
@@ -19,6 +20,7 @@ namespace Dovra.Engine.UI;
 public sealed class InputField : Selectable
 {
     private string _text = string.Empty;
+    private string _textBeforeEdit = string.Empty;
     private int _caret;
     private int _characterLimit;
     private UIText? _textComponent;
@@ -115,6 +117,7 @@ public sealed class InputField : Selectable
         if (IsInteractable() && !IsFocused)
         {
             IsFocused = true;
+            _textBeforeEdit = _text;
             _caret = _text.Length;
             RestartBlink();
             OnBeginEdit?.Invoke();
@@ -142,8 +145,19 @@ public sealed class InputField : Selectable
         }
 
         var input = Host.Input;
+        if (input.IsKeyPressed(Key.Escape))
+        {
+            // The press is this field's: it must not also close the pop-up the field lies in.
+            input.UseKeyPress(Key.Escape);
+            SetText(_textBeforeEdit, notify: true);
+            DeactivateInputField();
+            return;
+        }
+
         if (input.TypedText.Length > 0)
             Insert(input.TypedText);
+        if (input.IsKeyHeld(Key.Control) && input.IsKeyPressed(Key.V) && input.ClipboardReader() is { Length: > 0 } pasted)
+            Insert(pasted);
 
         if (input.IsKeyPressed(Key.Backspace) && _caret > 0)
             Remove(TextElements.Previous(_text, _caret), _caret);
@@ -158,7 +172,10 @@ public sealed class InputField : Selectable
         if (input.IsKeyPressed(Key.End))
             CaretPosition = _text.Length;
         if (input.IsKeyPressed(Key.Enter))
+        {
+            input.UseKeyPress(Key.Enter);
             DeactivateInputField();
+        }
     }
 
     protected override void OnDisable()
@@ -178,7 +195,7 @@ public sealed class InputField : Selectable
         canvas.GetDrawCorners(rect, corners);
         var box = ClipRect.Around(corners);
         var style = text.Style;
-        var fontSize = style.FontSize * canvas.ScaleFactor;
+        var fontSize = (text.Fit == TextFit.Overflow ? style.FontSize : text.Fitted(metrics, rect.Size).FontSize) * canvas.ScaleFactor;
         var textWidth = metrics.MeasureWidth(_text, fontSize, style.Bold);
         var lineHeight = metrics.LineHeight(fontSize);
         var boxWidth = box.Max.X - box.Min.X;

@@ -28,6 +28,7 @@ public sealed partial class GameArt
         public Sprite TurnMarker = null!;
         public Sprite Blocker = null!;
         public Sprite PopUpCard = null!;
+        public Sprite LargeCard = null!;
         public Sprite NotificationCard = null!;
         public Sprite[] AvatarsMale = [];
         public Sprite[] AvatarsFemale = [];
@@ -102,6 +103,7 @@ public sealed partial class GameArt
                 () => set.TurnMarker = Interface(InterfacePainter.PaintTurnMarker()),
                 () => set.Blocker = Interface(InterfacePainter.PaintBlocker()),
                 () => set.PopUpCard = Interface(PopUpPainter.PaintPopUpCard()),
+                () => set.LargeCard = Interface(PopUpPainter.PaintLargeCard()),
                 () => set.NotificationCard = Interface(PopUpPainter.PaintNotificationCard()),
                 () => set.DefaultAvatarMale = Interface(AvatarPainter.PaintSilhouette("Default Avatar Male", isFemale: false)),
                 () => set.DefaultAvatarFemale = Interface(AvatarPainter.PaintSilhouette("Default Avatar Female", isFemale: true)),

@@ -45,6 +45,7 @@ public sealed partial class GameArt
         TurnMarker = art.TurnMarker;
         Blocker = art.Blocker;
         PopUpCard = art.PopUpCard;
+        LargeCard = art.LargeCard;
         NotificationCard = art.NotificationCard;
         AvatarsMale = art.AvatarsMale;
         AvatarsFemale = art.AvatarsFemale;
@@ -123,6 +124,9 @@ public sealed partial class GameArt
     /// <summary>A modal pop-up's card, 560 × 300, with a rule under its title.</summary>
     public Sprite PopUpCard { get; }
 
+    /// <summary>The card of the table's score and game-end screens, 860 × 560, with a rule under its title.</summary>
+    public Sprite LargeCard { get; }
+
     /// <summary>A notification's card, 640 × 104.</summary>
     public Sprite NotificationCard { get; }
 
@@ -159,7 +163,7 @@ public sealed partial class GameArt
         Sprite[] singles =
         [
             TileShadow, PileBack, RackBoard, RackSlotHighlight, MeldSlot, PanelBackground, AvatarFrame, TimerRing, ChatBubble,
-            Banner, ButtonPrimary, ButtonSecondary, GoldCoin, TurnMarker, Blocker, PopUpCard, NotificationCard, DefaultAvatarMale, DefaultAvatarFemale,
+            Banner, ButtonPrimary, ButtonSecondary, GoldCoin, TurnMarker, Blocker, PopUpCard, LargeCard, NotificationCard, DefaultAvatarMale, DefaultAvatarFemale,
         ];
         foreach (var sprite in MeldRowStripes.Concat(singles).Concat(AvatarsMale).Concat(AvatarsFemale).Concat(AvatarsPredefined))
             yield return sprite;

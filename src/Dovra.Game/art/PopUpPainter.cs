@@ -9,6 +9,8 @@ internal static class PopUpPainter
 {
     public const int PopUpWidth = 560;
     public const int PopUpHeight = 300;
+    public const int LargeCardWidth = 860;
+    public const int LargeCardHeight = 560;
     public const int NotificationWidth = 640;
     public const int NotificationHeight = 104;
     public const int SpinnerSize = 72;
@@ -43,6 +45,8 @@ internal static class PopUpPainter
     }
 
     public static Picture PaintPopUpCard() => PaintCard("Pop-up Card", PopUpWidth, PopUpHeight, 82);
+
+    public static Picture PaintLargeCard() => PaintCard("Large Card", LargeCardWidth, LargeCardHeight, 96);
 
     public static Picture PaintNotificationCard() => PaintCard("Notification Card", NotificationWidth, NotificationHeight, 0);
 

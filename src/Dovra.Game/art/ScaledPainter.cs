@@ -48,4 +48,34 @@ internal sealed class ScaledPainter(Painter painter, float scale, Vector2 pivot)
 
     public void StrokeLine(Vector2 from, Vector2 to, float thickness, in Brush brush) =>
         Painter.StrokeLine(Map(from), Map(to), thickness * scale, brush);
+
+    public void FillRect(float x, float y, float width, float height, in Brush brush)
+    {
+        var corner = Map(new Vector2(x, y));
+        Painter.FillRect(corner.X, corner.Y, width * scale, height * scale, brush);
+    }
+
+    public void FillRing(float centerX, float centerY, float outerRadius, float innerRadius, in Brush brush)
+    {
+        var center = Map(new Vector2(centerX, centerY));
+        Painter.FillRing(center.X, center.Y, outerRadius * scale, innerRadius * scale, brush);
+    }
+
+    public void StrokeRoundedRect(float x, float y, float width, float height, float radius, float thickness, in Brush brush)
+    {
+        var corner = Map(new Vector2(x, y));
+        Painter.StrokeRoundedRect(corner.X, corner.Y, width * scale, height * scale, radius * scale, thickness * scale, brush);
+    }
+
+    public void DropShadowEllipse(float centerX, float centerY, float radiusX, float radiusY, Color color, float blur, Vector2 offset)
+    {
+        var center = Map(new Vector2(centerX, centerY));
+        Painter.DropShadowEllipse(center.X, center.Y, radiusX * scale, radiusY * scale, color, blur * scale, offset * scale);
+    }
+
+    public void DropShadowRoundedRect(float x, float y, float width, float height, float radius, Color color, float blur, Vector2 offset)
+    {
+        var corner = Map(new Vector2(x, y));
+        Painter.DropShadowRoundedRect(corner.X, corner.Y, width * scale, height * scale, radius * scale, color, blur * scale, offset * scale);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Rendering.Painting;
+using Dovra.Game.Rules;
 using Dovra.Game.Table;
 
 namespace Dovra.Game.Art;
@@ -24,6 +25,8 @@ internal static class TilePainter
     private const int DotBackgroundSize = 34;
     private const float DotBackgroundRadius = 15;
     private const int EmblemSize = 92;
+    private const int SymbolSize = 32;
+    private const float SymbolRim = 2.6f;
 
     public static readonly Vector3 DotPosition = new(0, -0.36f, 0);
 
@@ -77,9 +80,78 @@ internal static class TilePainter
         DotIconScale = Vector3.One,
         DotBgIconPosition = DotPosition,
         DotBgIconScale = Vector3.One,
+        ColourSymbolIcons = [.. Enum.GetValues<TileColor>().Select(color => Sprite.Whole(PaintColourSymbol(style, color), PixelsPerUnit))],
+        LastMoveGlow = Sprite.Whole(PaintLastMoveGlow(), PixelsPerUnit),
         TileFont = "Roboto",
         isBold = true,
     };
+
+    /// <summary>
+    /// The shape a colour wears in place of the dot when colour symbols are on: a circle for red, a triangle for
+    /// yellow, a square for blue, a diamond for black. White with a darker rim, so the tile colour tints it like the
+    /// dot; the four outlines differ enough to be told apart at the size of a tile on the table.
+    /// </summary>
+    public static Picture PaintColourSymbol(TileStyle style, TileColor color)
+    {
+        var picture = new Picture($"Symbol {color} {style.Name}", SymbolSize, SymbolSize);
+        var painter = new Painter(picture);
+        var rim = Brush.Solid(ArtColor.Hex("#5C5C5C"));
+        var face = Brush.Linear(new Vector2(0, 2), new Vector2(0, SymbolSize - 2), Color.White, ArtColor.Hex("#CFCFCF"));
+        const float c = SymbolSize / 2f;
+        switch (color)
+        {
+            case TileColor.Red:
+                painter.FillCircle(c, c, 12, rim);
+                painter.FillCircle(c, c, 12 - SymbolRim, face);
+                break;
+            case TileColor.Yellow:
+                PaintOutlined(painter, [new(c, 1.5f), new(SymbolSize - 1, SymbolSize - 3.5f), new(1, SymbolSize - 3.5f)], rim, face, SymbolRim * 1.6f);
+                break;
+            case TileColor.Blue:
+                painter.FillRoundedRect(3, 3, SymbolSize - 6, SymbolSize - 6, 1.5f, rim);
+                painter.FillRoundedRect(3 + SymbolRim, 3 + SymbolRim, SymbolSize - 6 - 2 * SymbolRim, SymbolSize - 6 - 2 * SymbolRim, 1, face);
+                break;
+            default:
+                PaintOutlined(painter, [new(c, 0.5f), new(c + 11, c), new(c, SymbolSize - 0.5f), new(c - 11, c)], rim, face, SymbolRim * 1.4f);
+                break;
+        }
+
+        return picture;
+    }
+
+    // The rim is the shape itself; the face is the same shape drawn smaller about its centroid.
+    private static void PaintOutlined(Painter painter, Vector2[] outline, in Brush rim, in Brush face, float rimWidth)
+    {
+        painter.FillPolygon(outline, rim);
+        var centroid = outline.Aggregate(Vector2.Zero, (sum, point) => sum + point) / outline.Length;
+        var reach = outline.Max(point => Vector2.Distance(point, centroid));
+        var inner = outline.Select(point => centroid + (point - centroid) * ((reach - rimWidth) / reach)).ToArray();
+        painter.FillPolygon(inner, face);
+    }
+
+    /// <summary>A soft warm rim over the tile's edge and a faint wash over its face: a tile a bot has just laid or moved.</summary>
+    public static Picture PaintLastMoveGlow()
+    {
+        var picture = new Picture("Tile Last Move", PictureWidth, PictureHeight);
+        var painter = new Painter(picture);
+        var gold = ArtColor.Hex("#FFC93C");
+        painter.FillRoundedRect(Margin + 1, Margin + 1, BodyWidth - 2, BodyHeight - SideDepth - 2, CornerRadius - 1, gold.WithAlpha(0.14f));
+        painter.StrokeRoundedRect(Margin - 3, Margin - 3, BodyWidth + 6, BodyHeight + 6, CornerRadius + 3, 6, gold.WithAlpha(0.55f));
+        painter.Blur(2.5f);
+        painter.StrokeRoundedRect(Margin - 1, Margin - 1, BodyWidth + 2, BodyHeight + 2, CornerRadius + 1, 3, gold.WithAlpha(0.95f));
+        return picture;
+    }
+
+    /// <summary>The keyboard's cursor: a bright outline just outside a tile's body, dark-edged so it shows on any cloth.</summary>
+    public static Picture PaintKeyboardCursor()
+    {
+        var picture = new Picture("Keyboard Cursor", PictureWidth, PictureHeight);
+        var painter = new Painter(picture);
+        painter.StrokeRoundedRect(Margin - 10, Margin - 10, BodyWidth + 20, BodyHeight + 20, CornerRadius + 9, 11, Color.Black.WithAlpha(0.6f));
+        painter.StrokeRoundedRect(Margin - 8, Margin - 8, BodyWidth + 16, BodyHeight + 16, CornerRadius + 7, 7, ArtColor.Hex("#7FE9FF"));
+        painter.StrokeRoundedRect(Margin - 6, Margin - 6, BodyWidth + 12, BodyHeight + 12, CornerRadius + 5, 1.5f, Color.White);
+        return picture;
+    }
 
     /// <summary>The shadow of a lifted tile, to show under a dragged one.</summary>
     public static Picture PaintLiftedShadow()

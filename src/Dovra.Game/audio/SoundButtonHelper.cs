@@ -1,38 +1,39 @@
 using Dovra.Engine;
-using Dovra.Engine.UI;
 using Dovra.Game.Core;
 using Dovra.Game.Profile;
+using Dovra.Game.UI;
 
 namespace Dovra.Game.Audio;
 
-/// <summary>The interface's sound switch: shows the player's sound setting and changes it.</summary>
+/// <summary>
+/// The interface's sound switch: shows the player's sound setting and changes it. A scene may have more than
+/// one; each follows what the others switch.
+/// </summary>
 public sealed class SoundButtonHelper : Component
 {
-    public Toggle? SoundButton { get; set; }
+    private readonly Action<bool> _showState;
 
-    /// <summary>Shown while sound is on and off; the toggle's own pictures when none are given.</summary>
-    public GameObject? OnIcon { get; set; }
+    public SoundButtonHelper()
+    {
+        _showState = ShowState;
+    }
 
-    public GameObject? OffIcon { get; set; }
+    public CustomToggle? SoundButton { get; set; }
 
     /// <summary>The scene's sound, switched on and off with the setting; scene data.</summary>
     public SoundController Sound { get; set; } = null!;
 
-    protected override void Start()
+    protected override void OnEnable()
     {
-        this.Require(Sound, nameof(SoundController));
-        if (SoundButton == null)
-            return;
-
-        SoundButton.SetIsOnWithoutNotify(DataManager.Inst?.PlayerData.Settings.Sound ?? true);
-        SoundButton.OnValueChanged += OnPressedSoundButton;
-        RefreshIcons();
+        // Also on every showing again: a switch hidden in a pop-up misses what the others switched meanwhile.
+        this.Require(Sound, nameof(SoundController)).SoundEnabledChanged += _showState;
+        ShowState(DataManager.Inst?.PlayerData.Settings.Sound ?? true);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
-        if (SoundButton != null)
-            SoundButton.OnValueChanged -= OnPressedSoundButton;
+        if (Sound != null)
+            Sound.SoundEnabledChanged -= _showState;
     }
 
     public void OnPressedSoundButton(bool sound)
@@ -44,14 +45,7 @@ public sealed class SoundButtonHelper : Component
         controller.SetSoundEnabled(sound);
         if (sound)
             controller.PlayGeneralSound(SoundController.SoundClip.Click);
-
-        RefreshIcons();
     }
 
-    private void RefreshIcons()
-    {
-        var isOn = SoundButton?.IsOn ?? true;
-        OnIcon?.SetActive(isOn);
-        OffIcon?.SetActive(!isOn);
-    }
+    private void ShowState(bool sound) => this.Require(SoundButton, nameof(CustomToggle)).InitializeToggle(sound, OnPressedSoundButton);
 }

@@ -30,6 +30,9 @@ public sealed partial class SoundController : Component
 
     public bool IsSoundEnabled => _isSoundEnabled;
 
+    /// <summary>Raised with the new state when sound is switched on or off, so that every switch of the scene shows it.</summary>
+    public event Action<bool>? SoundEnabledChanged;
+
     public AudioSource? Source => _soundSource;
 
     /// <summary>The id of the last clip played, for tests and diagnostics.</summary>
@@ -60,9 +63,12 @@ public sealed partial class SoundController : Component
 
     public void SetSoundEnabled(bool isEnabled)
     {
+        var changed = isEnabled != _isSoundEnabled;
         _isSoundEnabled = isEnabled;
         if (!isEnabled)
             StopSoundSource();
+        if (changed)
+            SoundEnabledChanged?.Invoke(isEnabled);
     }
 
     public void StopSoundSource()

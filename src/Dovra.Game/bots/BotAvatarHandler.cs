@@ -16,12 +16,22 @@ public sealed class BotAvatarHandler : Component
 
     public Sprite? DefaultAvatarFemale { get; set; }
 
-    public Sprite? GetAvatar(int avatarIndex, bool isMale)
+    public int GetRandomAvatarIndex(bool isMale) => GetRandomAvatarIndex(isMale, Random.Shared);
+
+    /// <summary>A uniform position in the pack of the given sex.</summary>
+    public int GetRandomAvatarIndex(bool isMale, Random random)
     {
         var pack = isMale ? BotAvatarsMale : BotAvatarsFemale;
-        if (pack.Length == 0)
-            return isMale ? DefaultAvatarMale : DefaultAvatarFemale;
-
-        return pack[((avatarIndex % pack.Length) + pack.Length) % pack.Length];
+        return pack.Length == 0 ? 0 : random.Next(0, pack.Length);
     }
+
+    /// <summary>The picture of the male or female pack; an index a damaged record puts outside the pack wraps round.</summary>
+    public Sprite? GetAvatar(int avatarIndex, bool isMale) => PictureAt(isMale ? BotAvatarsMale : BotAvatarsFemale, avatarIndex) ?? GetDefaultAvatar(isMale);
+
+    public Sprite? GetPredefinedBotAvatar(int avatarIndex) => PictureAt(BotAvatarsPredefined, avatarIndex);
+
+    public Sprite? GetDefaultAvatar(bool isMale) => isMale ? DefaultAvatarMale : DefaultAvatarFemale;
+
+    private static Sprite? PictureAt(Sprite[] pack, int index) =>
+        pack.Length == 0 ? null : pack[((index % pack.Length) + pack.Length) % pack.Length];
 }

@@ -5,6 +5,7 @@ using Dovra.Game.Meld;
 using Dovra.Game.Rack;
 using Dovra.Game.Rules;
 using Dovra.Game.Table;
+using Dovra.Game.UI;
 using Dovra.Informer;
 
 namespace Dovra.Game.Core;
@@ -17,7 +18,14 @@ public sealed class References : SingletonInScene<References>
 {
     /// <summary>The scene's message pop-up.</summary>
     public GeneralPopup? InfoPopUp;
+    public BotGenerator? BotGenerator;
     public BotAvatarHandler? BotAvatarHandler;
+
+    /// <summary>The player's avatars; main menu only.</summary>
+    public PlayerAvatarHandler? AvatarHandler;
+
+    /// <summary>The player's card; main menu only.</summary>
+    public AvatarPanel? AvatarPanel;
     public SoundController? SoundCont;
     public MainController? MainController;
     public ThemeController? ThemeController;
@@ -31,9 +39,11 @@ public sealed class References : SingletonInScene<References>
     public TestController? TestController;
 
     public CameraController? CameraController;
+    public GameEndController? GameEndController;
     public RoundEndController? RoundEndCont;
     public MeldAreaController? MeldAreaCont;
     public GameMessageController? MessageCont;
+    public MainMenuController? MenuCont;
     public LuckyTileController? LuckyTileCont;
     public ChangeOkeyController? ChangeOkeyCont;
     public FoodMenuController? FoodMenuCont;

@@ -6,7 +6,10 @@ namespace Dovra.Game.Core;
 /// </summary>
 public sealed class ShuffleSource(int? seed)
 {
-    private readonly Random _seeds = seed is { } fixedSeed ? new Random(fixedSeed) : new Random();
+    private Random _seeds = seed is { } fixedSeed ? new Random(fixedSeed) : new Random();
 
     public Random NextShuffle() => new(_seeds.Next());
+
+    /// <summary>Starts the sequence again from <paramref name="newSeed"/>, so that what follows repeats whatever came before.</summary>
+    public void Restart(int newSeed) => _seeds = new Random(newSeed);
 }

@@ -42,6 +42,9 @@ public sealed class GameDrawPile : Component
             tile.Location = TileLocation.DrawPile;
             tile.SetSortingOrder(i);
             tile.SetCollider(false);
+
+            // Stacked on one spot, the pile's scale triggers would all overlap one another for nothing.
+            tile.SetScaleTrigger(false);
             tile.Transform.Position = position;
             tile.SetFrontFaceVisibility(false);
             tile.SetScale(Constants.INITIAL_TILE_SCALE_TABLE);
@@ -55,6 +58,7 @@ public sealed class GameDrawPile : Component
         var top = _tiles[^1];
         if (isPlayer)
             top.SetFrontFaceVisibility(true);
+        top.SetScaleTrigger(true);
         top.GameObject.SetActive(true);
         _tiles.RemoveAt(_tiles.Count - 1);
         ShowCount();
@@ -68,6 +72,7 @@ public sealed class GameDrawPile : Component
     public void TakeOutTile(Tiles tile)
     {
         tile.GameObject.SetActive(true);
+        tile.SetScaleTrigger(true);
         tile.SetFrontFaceVisibility(true);
         _tiles.Remove(tile);
         ShowCount();
@@ -81,6 +86,7 @@ public sealed class GameDrawPile : Component
         tile.Location = TileLocation.DrawPile;
         tile.SetSortingOrder(lowestOrder - 1);
         tile.SetCollider(false);
+        tile.SetScaleTrigger(false);
         tile.Transform.Position = Transform.Position;
         tile.SetFrontFaceVisibility(false);
         tile.SetScale(Constants.INITIAL_TILE_SCALE_TABLE);

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Rendering;
+using Dovra.Game.Audio;
 using Dovra.Game.Bots;
 using Dovra.Game.Core;
 using Dovra.Game.Profile;
+using Dovra.Game.Rack;
 using Dovra.Game.Rules;
 using Dovra.Game.Services;
 using Dovra.Game.Table;
+using Dovra.Game.UI;
 
 namespace Dovra.Game.Match;
 
@@ -27,6 +30,12 @@ public sealed class MainController : Component
     private ThemeController _themes = null!;
     private BotAvatarHandler _avatars = null!;
     private RoundEndController _roundEnd = null!;
+    private GameEndController _gameEnd = null!;
+    private RackController _rack = null!;
+    private InputController _input = null!;
+    private SoundController _sound = null!;
+    private BotGenerator _botGenerator = null!;
+    private SceneLoader? _sceneLoader;
     private TestController? _optionalTester;
     private ShuffleSource _shuffle = new(null);
     private int _turnUser;
@@ -42,9 +51,15 @@ public sealed class MainController : Component
 
     public bool IsRoundOver { get; private set; }
 
+    /// <summary>The run's scene loader, looked up once.</summary>
+    private SceneLoader Loader => _sceneLoader ??= SceneLoader.Inst ?? throw new InvalidOperationException($"{this} needs the persistent SceneLoader; no scene created it.");
+
+    private static DataManager Data => DataManager.Inst ?? throw new InvalidOperationException("The match needs the DataManager, which is not alive.");
+
     /// <summary>
-    /// Scene data: the tile template, the tiles' parent, the shuffle's source, the four seats, the draw pile, the
-    /// themes, the avatar pictures, the round's end, and the designer's rigged opening hand where a scene has one.
+    /// Scene data: the tile template, the tiles' parent, the shuffle's source, the four seats and the player's rack,
+    /// the draw pile, the themes, the avatar pictures and the opponent maker, the round's and the game's end, the
+    /// touch input and the sound, and the designer's rigged opening hand where a scene has one.
     /// </summary>
     public void Configure(
         Prefab tilePrefab,
@@ -52,10 +67,15 @@ public sealed class MainController : Component
         ShuffleSource shuffle,
         PlayerController player,
         BotController[] botControllers,
+        RackController rack,
         GameDrawPile drawPile,
         ThemeController themes,
         BotAvatarHandler avatars,
+        BotGenerator botGenerator,
         RoundEndController roundEnd,
+        GameEndController gameEnd,
+        InputController input,
+        SoundController sound,
         TestController? optionalTester)
     {
         _tilePrefab = tilePrefab;
@@ -66,7 +86,12 @@ public sealed class MainController : Component
         _drawPile = drawPile;
         _themes = themes;
         _avatars = avatars;
+        _rack = rack;
+        _botGenerator = botGenerator;
         _roundEnd = roundEnd;
+        _gameEnd = gameEnd;
+        _input = input;
+        _sound = sound;
         _optionalTester = optionalTester;
     }
 
@@ -79,6 +104,11 @@ public sealed class MainController : Component
         this.Require(_themes, nameof(ThemeController));
         this.Require(_avatars, nameof(BotAvatarHandler));
         this.Require(_roundEnd, nameof(RoundEndController));
+        this.Require(_gameEnd, nameof(GameEndController));
+        this.Require(_rack, nameof(RackController));
+        this.Require(_botGenerator, nameof(BotGenerator));
+        this.Require(_input, nameof(InputController));
+        this.Require(_sound, nameof(SoundController));
         InitializeGame();
     }
 
@@ -200,11 +230,11 @@ public sealed class MainController : Component
                 {
                     avatar = info.PredefinedBotIndex == -1
                         ? _avatars.GetAvatar(info.BotAvatarIndex, info.isMale)
-                        : _avatars.BotAvatarsPredefined[info.PredefinedBotIndex];
+                        : _avatars.GetPredefinedBotAvatar(info.PredefinedBotIndex);
                 }
                 else
                 {
-                    avatar = info.isMale ? _avatars.DefaultAvatarMale : _avatars.DefaultAvatarFemale;
+                    avatar = _avatars.GetDefaultAvatar(info.isMale);
                 }
 
                 _botControllers[k].ProfilePanel.SetPlayerInfo(avatar, info.BotLevel, info.BotGold, info.BotName ?? string.Empty);
@@ -236,13 +266,155 @@ public sealed class MainController : Component
             _botControllers[_turnUser - 1].OnTurnStarted();
     }
 
-    /// <summary>Ends the round; the scoring and the score table come with the round-end screen.</summary>
+    /// <summary>
+    /// Scores the round into the game record: each seat is charged the tiles it still holds. The last round hands
+    /// over to the game's end; any other shows the round-end pop-up. Only the first call of a round counts.
+    /// </summary>
     public void OnRoundEnded()
     {
         if (IsRoundOver)
             return;
 
         IsRoundOver = true;
-        _roundEnd.ShowRoundOver();
+        var game = Data.PlayerData.CurrentGame;
+
+        // A damaged record may lack the round's entry; the round is still scored.
+        var round = Math.Max(1, game.CurrentRound);
+        while (game.RoundInfos.Count < round)
+            game.RoundInfos.Add(new RoundInfo());
+        var scores = game.RoundInfos[round - 1].Scores;
+        if (scores.Length < 4)
+            scores = game.RoundInfos[round - 1].Scores = [RoundInfo.NOT_SCORED, RoundInfo.NOT_SCORED, RoundInfo.NOT_SCORED, RoundInfo.NOT_SCORED];
+
+        scores[0] = GameDynamics.CalculateScoreFromTiles(PlayerTiles());
+        for (var seat = 1; seat <= _botControllers.Length; seat++)
+            scores[seat] = GameDynamics.CalculateScoreFromTiles(_botControllers[seat - 1].BotTiles);
+        StatisticsFile.Update(Host, statistics => statistics.RecordRound(scores[0]));
+
+        if (game.CurrentRound >= game.GameEndRound)
+        {
+            var finalScores = game.CurrentRound == 1 ? scores : TotalScores(game);
+            var winnerId = GameDynamics.GetRoundWinnerId(finalScores);
+            var isTied = winnerId == 0 && GameDynamics.IsPlayerTieWithBot(finalScores);
+            OnGameEnded(winnerId, finalScores, isTied);
+            return;
+        }
+
+        _roundEnd.EnableRoundEndPopUp();
+        AnalyticsServices.SendRoundEvent(GameDynamics.GetRoundWinnerId(scores) == 0 ? GameState.Win : GameState.Lost);
+        var session = SessionDataContainer.Inst;
+        var surely = session?.ShowAdsOnRoundEnd ?? true;
+        if (session != null)
+            session.ShowAdsOnRoundEnd = !surely;
+        AdController.Inst?.ShowInterstitial(surely ? 100 : 50, null, null);
+    }
+
+    /// <summary>The rack's tiles, group by group and then the loose ones; tiles laid in an accepted turn are not among them.</summary>
+    private List<Tiles> PlayerTiles()
+    {
+        var tiles = new List<Tiles>();
+        foreach (var group in _rack.TileGroups)
+            tiles.AddRange(group.TileList);
+        tiles.AddRange(_rack.RemaningTiles);
+        return tiles;
+    }
+
+    private static int[] TotalScores(CurrentGameData game)
+    {
+        var totals = new int[4];
+        foreach (var entry in game.RoundInfos)
+        {
+            for (var seat = 0; seat < totals.Length && seat < entry.Scores.Length; seat++)
+                totals[seat] += entry.Scores[seat];
+        }
+
+        return totals;
+    }
+
+    /// <summary>Settles the game: pays the pot or refunds the bet, grants experience, counts it, and shows the game-end screen.</summary>
+    public void OnGameEnded(int winnerId, int[] finalScores, bool isTied)
+    {
+        _input.canGetInput = false;
+        var data = Data;
+        var record = data.PlayerData;
+        var game = record.CurrentGame;
+        game.isGameInProgress = false;
+        _sound.PlayGameSound(SoundController.SoundClip.FinishGame);
+        var session = SessionDataContainer.Inst;
+
+        int goldEarned;
+        int expEarned;
+        Sprite? avatar = null;
+        if (winnerId != 0)
+        {
+            data.IncreaseExperience(GameDynamics.XP_FOR_LOSE);
+            AnalyticsServices.SendGameEvent(GameState.Lost, FailState.None);
+            if (session != null)
+                session.WinLoseTrack -= 1;
+            avatar = _botControllers[winnerId - 1].ProfilePanel.PlayerAvatar;
+            goldEarned = 0;
+            expEarned = GameDynamics.XP_FOR_LOSE;
+        }
+        else
+        {
+            if (isTied)
+            {
+                AnalyticsServices.SendGameEvent(GameState.Lost, FailState.Tie);
+                goldEarned = GoldAmount(game.InitialBet);
+                expEarned = GameDynamics.XP_FOR_DRAW;
+            }
+            else
+            {
+                record.Statistics.GamesWon += 1;
+                AnalyticsServices.SendGameEvent(GameState.Win, FailState.None);
+                if (session != null)
+                    session.WinLoseTrack += 1;
+                goldEarned = GoldAmount(game.RewardGold);
+                expEarned = GameDynamics.XP_FOR_WIN;
+            }
+
+            data.IncreaseGold(goldEarned);
+            AnalyticsServices.Events.SendMoneyEarnEvent(2, CurrencyUsed.Gold, game.RewardGold);
+            data.IncreaseExperience(expEarned);
+        }
+
+        var outcome = winnerId != 0 ? GameOutcome.Lost : isTied ? GameOutcome.Tied : GameOutcome.Won;
+        StatisticsFile.Update(Host, statistics => statistics.RecordGame(game.GameEndRound, outcome, game.InitialBet, game.RewardGold));
+        _gameEnd.SetGameEndScreen(winnerId, finalScores, goldEarned, expEarned, isTied, avatar);
+        AdController.Inst?.ShowInterstitial(100, null, null);
+    }
+
+    // The payment is handed on as a 32-bit amount; a damaged record's larger pot is paid up to its limit.
+    private static int GoldAmount(long amount) => (int)Math.Clamp(amount, 0, int.MaxValue);
+
+    /// <summary>
+    /// Settles the opponents for a new game at the same table: one who cannot pay the new bet is replaced by a
+    /// generated opponent, the others pay their stake.
+    /// </summary>
+    public void CheckBotConditionOnRestart()
+    {
+        var record = Data.PlayerData;
+        var bet = record.CurrentGame.InitialBet;
+        var bots = record.CurrentBotInfo;
+        if (bots == null)
+            return;
+
+        for (var k = 0; k < bots.Length; k++)
+        {
+            if (bots[k].BotGold < bet)
+                bots[k] = _botGenerator.GenerateRandomBot();
+            else
+                bots[k].BotGold -= bet;
+        }
+    }
+
+    /// <summary>Leaves the running game for the main menu, behind an interstitial; the bet is not refunded.</summary>
+    public void ExitToMainMenu()
+    {
+        var game = Data.PlayerData.CurrentGame;
+        game.isGameInProgress = false;
+        StatisticsFile.Update(Host, statistics => statistics.RecordGame(game.GameEndRound, GameOutcome.Left, game.InitialBet, game.RewardGold));
+        AnalyticsServices.SendGameEvent(GameState.Leave, FailState.MainMenu);
+        Loader.LoadAfterInterstitial(100, SceneName.Main_Menu, null);
     }
 }

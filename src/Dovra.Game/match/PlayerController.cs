@@ -157,6 +157,9 @@ public sealed class PlayerController : Component
     {
         if (!_drawPile.IsTileRemained || _rackController.IsRackEmpty)
         {
+            // Nothing may be taken or changed once the round is over.
+            _luckyTile.DisableLuckyTile();
+            _changeOkey.DisableChangeOkey();
             _main.OnRoundEnded();
             return;
         }

@@ -80,6 +80,7 @@ public sealed class MeldAreaController : Component
 
     public void OnRackTileAdded(Tiles newTile)
     {
+        _rack.ReleaseWaitingTile(newTile);
         if (!_addedTilesThisTurn.Contains(newTile))
             _addedTilesThisTurn.Add(newTile);
     }
@@ -439,6 +440,21 @@ public sealed class MeldAreaController : Component
         }
 
         SendTilesBackToRack();
+    }
+
+    public int CountTilesOnTable()
+    {
+        var count = 0;
+        foreach (var row in _meldRows)
+        {
+            foreach (var slot in row.Slots)
+            {
+                if (!slot.IsEmpty)
+                    count++;
+            }
+        }
+
+        return count;
     }
 
     /// <summary>Every tile lying on the table.</summary>

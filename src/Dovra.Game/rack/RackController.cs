@@ -61,6 +61,9 @@ public sealed class RackController : Component
         this.Require(_meldArea, nameof(MeldAreaController));
         this.Require(_input, nameof(InputController));
         this.Require(_sound, nameof(SoundController));
+
+        // A waiting tile is taken in by Update, in the first frame a slot is free.
+        Host.KeepAwakeWhile(this, () => _overflowTiles.Count > 0 && GetEmptyRackSlot() != null);
     }
 
     public void InitializeSlots()
@@ -71,12 +74,7 @@ public sealed class RackController : Component
 
     protected override void Update()
     {
-        if (_overflowTiles.Count == 0)
-            return;
-
-        // Waiting tiles move in as soon as a move ends and a slot is free: keep the frames coming until then.
-        Host.Frames.RequestNextFrame();
-        if (_input.IsMovementInProgress)
+        if (_overflowTiles.Count == 0 || _input.IsMovementInProgress)
             return;
 
         var slot = GetEmptyRackSlot();
@@ -207,6 +205,9 @@ public sealed class RackController : Component
         if (tile.CurrentTileGroup == null)
             AddTileToRemaining(tile);
     }
+
+    /// <summary>A tile that waited beside the full rack has left it for the table: no free slot may pull it back.</summary>
+    public void ReleaseWaitingTile(Tiles tile) => _overflowTiles.Remove(tile);
 
     public RackSlot? GetEmptyRackSlot()
     {
@@ -434,11 +435,80 @@ public sealed class RackController : Component
             GroupTiles(copy.GetRange(0, k), type);
     }
 
-    /// <summary>The reorder button: its click, then <see cref="ReorderRackTiles"/>.</summary>
+    /// <summary>
+    /// The reorder button (and the Sort key): its click, then a sort. The first press sorts by groups
+    /// (<see cref="ReorderRackTiles"/>); a press while the rack still lies as the last sort left it moves on to the
+    /// next order.
+    /// </summary>
     public void OnReorderPressed()
     {
         _sound.PlayGeneralSound(SoundController.SoundClip.Click);
-        ReorderRackTiles();
+        if (!_input.canGetInput)
+            return;
+
+        if (IsAsLastSorted())
+            SortOrder = RackSorting.Next(SortOrder);
+        SortRack(SortOrder);
+    }
+
+    /// <summary>The order the last sort used; the groups until the player moves on.</summary>
+    public RackSortOrder SortOrder { get; private set; } = RackSortOrder.Groups;
+
+    /// <summary>Raised after every sort with the order it used.</summary>
+    public event Action<RackSortOrder>? Sorted;
+
+    /// <summary>Lays the rack out afresh in the given order.</summary>
+    public void SortRack(RackSortOrder order)
+    {
+        if (!_input.canGetInput)
+            return;
+
+        if (order == RackSortOrder.Groups)
+        {
+            ReorderRackTiles();
+        }
+        else
+        {
+            var tiles = TakeAllTiles();
+            var layout = RackSorting.Layout(GameDynamics.GetTileDataList(tiles), order);
+            foreach (var tile in tiles)
+                AddTileToRemaining(tile);
+            for (var k = 0; k < tiles.Count; k++)
+            {
+                if (layout[k] >= 0)
+                    PlaceAndShow(tiles[k], layout[k]);
+            }
+
+            for (var k = 0; k < tiles.Count; k++)
+            {
+                if (layout[k] < 0)
+                    HoldInOverflow(tiles[k]);
+            }
+
+            RegroupRows();
+        }
+
+        SortOrder = order;
+        _lastSortedLayout = SlotLayout();
+        Sorted?.Invoke(order);
+    }
+
+    private int[]? _lastSortedLayout;
+
+    private int[] SlotLayout() => [.. _slotsAll.Select(slot => slot.TileInSlot?.Id ?? 0)];
+
+    private bool IsAsLastSorted() => _lastSortedLayout != null && _overflowTiles.Count == 0 && SlotLayout().AsSpan().SequenceEqual(_lastSortedLayout);
+
+    // Every block of adjacent tiles is judged once by the rack's own rule.
+    private void RegroupRows()
+    {
+        for (var i = 0; i < _slotsAll.Count; i++)
+        {
+            var tile = _slotsAll[i].TileInSlot;
+            var startsBlock = tile != null && (IsRowStart(i) || _slotsAll[i - 1].TileInSlot == null);
+            if (startsBlock)
+                CheckGivenTileGroupGeneration(tile!);
+        }
     }
 
     public void ReorderRackTiles()
@@ -446,6 +516,12 @@ public sealed class RackController : Component
         if (!_input.canGetInput)
             return;
 
+        PlaceTilesIntoRack(TakeAllTiles());
+    }
+
+    // Empties the lists and the slots; the tiles come back in slot order, then the ones waiting beside the rack.
+    private List<Tiles> TakeAllTiles()
+    {
         _remainingTiles.Clear();
         foreach (var group in _allTileGroups)
         {
@@ -472,7 +548,7 @@ public sealed class RackController : Component
         }
 
         _overflowTiles.Clear();
-        PlaceTilesIntoRack(tiles);
+        return tiles;
     }
 
     public void CheckAllPossibleGroups()

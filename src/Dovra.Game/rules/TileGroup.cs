@@ -65,6 +65,14 @@ public partial class TileGroup
         return GroupType.None;
     }
 
+    /// <summary>Releases a bot's group whose tiles now lie on the meld table: the tiles forget it, and it is emptied.</summary>
+    public void DestroyOnAutoMeld()
+    {
+        foreach (var tile in TileList)
+            tile.SetCurrentTileGroup(null);
+        TileList.Clear();
+    }
+
     public void SetGroupType(GroupType groupType)
     {
         _groupType = groupType;

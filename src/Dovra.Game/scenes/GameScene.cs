@@ -37,6 +37,7 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var popUps = PopUpBuilder.AddPopUpCanvas(host);
         refs.InfoPopUp = PopUpBuilder.AddGeneralPopup(host, art, popUps.Transform, "Scene Info Popup", withNegative: false);
         var avatars = refs.BotAvatarHandler = SceneKit.AddAvatars(host, art);
+        var botGenerator = refs.BotGenerator = SceneKit.AddBotGenerator(host, avatars, Settings);
         var input = refs.InputController = host.CreateObject("Input").AddComponent<InputController>();
         SceneKit.AddAdInitializer(host);
 
@@ -82,9 +83,9 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var reorderPlace = SceneKit.AddAnchor(host, "Reorder Place", TableLayout.ReorderButton, gameButtons.Transform);
         var endTurn = SceneKit.AddWorldButton(host, art.ButtonPrimary, canvas.Transform, "End Turn Button", "Game_Button_EndTurn", endTurnPlace, Vector2.Zero, new Vector2(164, 56));
         endTurn.OnClick += player.OnPlayerTurnEndAttempted;
-        var reorder = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Reorder Button", "Game_Button_Reorder", reorderPlace, Vector2.Zero, new Vector2(78, 44));
+        var reorder = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Reorder Button", "Game_Button_Reorder", reorderPlace, Vector2.Zero, TableLayout.SmallButtonSize);
         var undoPlace = SceneKit.AddAnchor(host, "Undo Place", TableLayout.UndoButton, gameButtons.Transform);
-        var undo = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Undo Button", "Game_Button_Undo", undoPlace, Vector2.Zero, new Vector2(78, 44));
+        var undo = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Undo Button", "Game_Button_Undo", undoPlace, Vector2.Zero, TableLayout.SmallButtonSize);
         undo.OnClick += meld.OnUndoPressed;
         var autoMeldPlace = SceneKit.AddAnchor(host, "Auto Meld Place", TableLayout.AutoMeldButton, gameButtons.Transform);
         var autoMeld = SceneKit.AddWorldButton(host, art.ButtonSecondary, canvas.Transform, "Auto Meld Button", "Game_Button_AutoMeld", autoMeldPlace, Vector2.Zero, new Vector2(164, 42));
@@ -93,18 +94,25 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var turnEndIndicator = SceneKit.AddGlow(host, art, canvas.Transform, "End Turn Highlight", endTurnPlace, Vector2.Zero, new Vector2(188, 80));
         pile.DrawButton!.OnClick += player.OnDrawButtonPressed;
 
+        // A bot's hidden hand waits at its panel, so that the tiles it lays fly out from there.
         var bots = new BotController[3];
         for (var k = 0; k < 3; k++)
-            bots[k] = host.CreateObject($"Bot {k + 1}").AddComponent<BotController>();
+            bots[k] = host.CreateObject($"Bot {k + 1}", panelAnchors[k + 1]).AddComponent<BotController>();
 
         var tileParent = host.CreateObject("Tiles");
         tileParent.Transform.Position = TableLayout.TileParent;
         var main = refs.MainController = host.CreateObject("Main Controller").AddComponent<MainController>();
         var tester = refs.TestController = host.CreateObject("Test Controller").AddComponent<TestController>();
 
-        SceneKit.AddLeaveButton(host, art, canvas.Transform);
+        var leave = SceneKit.AddLeaveButton(host, art, canvas.Transform);
         var messages = refs.MessageCont = BuildBanner(host, art, canvas.Transform);
-        var roundEnd = refs.RoundEndCont = BuildRoundOver(host, art, canvas.Transform, input, sound);
+        var roundEnd = refs.RoundEndCont = host.CreateObject("Round End").AddComponent<RoundEndController>();
+        var roundEndPopUp = EndScreensBuilder.AddRoundEnd(host, art, popUps.Transform, roundEnd);
+        var gameEnd = refs.GameEndController = host.CreateObject("Game End").AddComponent<GameEndController>();
+        var gameEndPopUp = EndScreensBuilder.AddGameEnd(host, art, popUps.Transform, gameEnd);
+        var leaveQuestion = PopUpBuilder.AddGeneralPopup(host, art, popUps.Transform, "Leave Popup", withNegative: true);
+        var leaving = host.CreateObject("Leave Game").AddComponent<LeaveGameController>();
+        leave.OnClick += leaving.AskToLeave;
 
         var cameraController = host.CreateObject("Camera Controller").AddComponent<CameraController>();
         cameraController.GameCamera = camera;
@@ -126,10 +134,18 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         meld.SetMeldAreaInteraction(false);
         rack.Configure(rackSlots, meld, input, sound);
         player.Configure(rack, panels[0], turnEndIndicator, rackIndicator, main, pile, meld, input, messages, sound);
+        var rebuilds = new RebuildMemo();
         for (var k = 0; k < 3; k++)
-            bots[k].Configure(k + 1, panels[k + 1], pile, main);
-        main.Configure(tilePrefab, tileParent.Transform, Settings.Shuffle, player, bots, pile, themes, avatars, roundEnd, optionalTester: tester);
+            bots[k].Configure(k + 1, panels[k + 1], pile, main, meld, rebuilds);
+        roundEnd.Configure(roundEndPopUp, input, sound);
+        gameEnd.Configure(gameEndPopUp, main, sound);
+        leaving.Configure(leaveQuestion, main, roundEnd, gameEnd, sound);
+        main.Configure(tilePrefab, tileParent.Transform, Settings.Shuffle, player, bots, rack, pile, themes, avatars, botGenerator, roundEnd, gameEnd, input, sound, optionalTester: tester);
         TableExtrasBuilder.Build(host, art, canvas.Transform, rightPanel.Transform, refs);
+        TableComfortBuilder.Build(host, art, panels, reorder, endTurn, main, rack, meld, player, input);
+
+        // Esc with nothing open does what the leave control does: it asks whether to leave.
+        host.CreateObject("Escape").AddComponent<EscapeHandler>().Configure(leave.Click);
     }
 
     private static MeldAreaController BuildMeldTable(GameHost host, GameArt art, int slotLayer, int areaLayer, out MeldRow[] rows, out GameObject blocker)
@@ -249,7 +265,6 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var area = host.CreateUiObject("Banner Area", canvas).RectTransform!;
         area.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(660, 0));
         var banner = SceneKit.AddImage(area, "Banner", Color.White, art.Banner);
-        banner.RaycastTarget = false;
         var rect = SceneKit.Rect(banner);
         rect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, GameMessageController.HIDDEN_Y), new Vector2(640, 72));
         var text = SceneKit.AddText(banner.Transform, "Banner Text", string.Empty, 24, Palette.Ivory);
@@ -259,24 +274,6 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var controller = host.CreateObject("Messages").AddComponent<GameMessageController>();
         controller.MessageBg = rect;
         controller.MessageText = text;
-        return controller;
-    }
-
-    private static RoundEndController BuildRoundOver(GameHost host, GameArt art, Transform canvas, InputController input, SoundController sound)
-    {
-        var controller = host.CreateObject("Round End").AddComponent<RoundEndController>();
-        var panel = SceneKit.AddImage(canvas, "Round Over", Color.White, art.Blocker);
-        SceneKit.Rect(panel).Stretch();
-        var card = SceneKit.AddImage(panel.Transform, "Round Over Card", Color.White, art.PanelBackground);
-        SceneKit.Place(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 260));
-        var title = SceneKit.AddLocalizedText(card.Transform, "Round Over Title", "Round_Over_Title", 40, Palette.Ivory);
-        title.Style.Bold = true;
-        SceneKit.Place(title, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(480, 60));
-        var exit = SceneKit.AddButton(host, art.ButtonPrimary, card.Transform, "Round Over Exit", "Round_Over_Exit", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(240, 64));
-        exit.OnClick += controller.OnExitPressed;
-        PopUpAnimations.AddTo(panel.GameObject, card.Transform);
-        panel.GameObject.SetActive(false);
-        controller.Configure(panel.GameObject, input, sound);
         return controller;
     }
 }

@@ -12,7 +12,7 @@ public static class GameScenes
     /// <summary>Drawing layers from the back to the front.</summary>
     public static readonly string[] SortingLayerOrder = ["Background", "Table", "Meld", "Rack", Constants.LAYER_TILE, Constants.LAYER_HOLD_TILE, "Effects"];
 
-    private static readonly Lazy<Task> LazyAssets = new(() => Task.Run(static () => (GameArt.Shared, GameSounds.Shared, TableExtrasArt.Shared, FoodSounds.Shared)));
+    private static readonly Lazy<Task> LazyAssets = new(() => Task.Run(static () => (GameArt.Shared, GameSounds.Shared, TableExtrasArt.Shared, FoodSounds.Shared, MenuArt.Shared)));
 
     /// <summary>
     /// Starts making the pictures and sounds of the menus and the table on a worker. The splash does so once its

@@ -25,8 +25,8 @@ public static class PanelBuilder
         profile.Sound = sound;
 
         var size = vertical ? TallSize : WideSize;
+        // The panel, and the bubble below, take the pointer, so that a press on them picks up no tile underneath.
         var panel = SceneKit.AddImage(holder.Transform, "Panel", Color.White, art.PanelBackground);
-        panel.RaycastTarget = false;
         SceneKit.Place(panel, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
 
         // The avatar sits at the left of a wide panel and at the top of a tall one.
@@ -50,19 +50,18 @@ public static class PanelBuilder
 
         if (vertical)
         {
-            profile.PlayerName = AddLine(panel.Transform, "Name", 17, Palette.Ivory, new Vector2(0, -96), TextAlignment.Center, bold: true, width: 120);
+            profile.PlayerName = AddName(AddLine(panel.Transform, "Name", 17, Palette.Ivory, new Vector2(0, -96), TextAlignment.Center, bold: true, width: 120));
             profile.PlayerLevel = AddLine(panel.Transform, "Level", 13, Palette.Mist, new Vector2(0, -116), TextAlignment.Center, bold: false, width: 120);
             profile.PlayerGold = AddLine(panel.Transform, "Gold", 15, Palette.Gold, new Vector2(0, -136), TextAlignment.Center, bold: true, width: 120);
         }
         else
         {
-            profile.PlayerName = AddLine(panel.Transform, "Name", 19, Palette.Ivory, new Vector2(64 + 90, -17), TextAlignment.Left, bold: true, width: 180);
+            profile.PlayerName = AddName(AddLine(panel.Transform, "Name", 19, Palette.Ivory, new Vector2(64 + 90, -17), TextAlignment.Left, bold: true, width: 180));
             profile.PlayerLevel = AddLine(panel.Transform, "Level", 14, Palette.Mist, new Vector2(64 + 45, -42), TextAlignment.Left, bold: false, width: 90);
             profile.PlayerGold = AddLine(panel.Transform, "Gold", 16, Palette.Gold, new Vector2(64 + 135, -42), TextAlignment.Right, bold: true, width: 90);
         }
 
         var bubble = SceneKit.AddImage(holder.Transform, "Chat Bubble", Color.White, art.ChatBubble);
-        bubble.RaycastTarget = false;
         SceneKit.Place(bubble, new Vector2(0.5f, 0.5f), bubbleOffset, new Vector2(220, 80));
         var chat = SceneKit.AddText(bubble.Transform, "Chat Text", string.Empty, 17, Palette.Ink);
         chat.Style.WordWrap = true;
@@ -76,6 +75,14 @@ public static class PanelBuilder
         profile.PlayerChatMessage = chat;
         profile.PlayerChatBubble = animator;
         return profile;
+    }
+
+    /// <summary>A name may be anything: plain text, cut with an ellipsis where it is too long.</summary>
+    private static UIText AddName(UIText line)
+    {
+        line.Style.RichText = false;
+        line.Fit = TextFit.Ellipsis;
+        return line;
     }
 
     private static UIText AddLine(Transform panel, string name, float fontSize, Color color, Vector2 fromTop, TextAlignment alignment, bool bold, float width)

@@ -30,6 +30,7 @@ public static class SceneKit
     {
         var data = host.CreateObject("Data Manager").AddComponent<DataManager>();
         var session = host.CreateObject("Session Data").AddComponent<SessionDataContainer>();
+        host.CreateObject("Preferences").AddComponent<PreferencesManager>();
         host.CreateObject("Event Analytics").AddComponent<EventAnalyticsController>().Configure(services.MakeEvents);
         host.CreateObject("Analytics").AddComponent<AnalyticsController>().Configure(services.MakeProgression);
         var ads = host.CreateObject("Ad Controller").AddComponent<AdController>();
@@ -71,6 +72,14 @@ public static class SceneKit
         return avatars;
     }
 
+    /// <summary>The scene's opponent maker, with the designer's configuration read from the assets.</summary>
+    public static BotGenerator AddBotGenerator(GameHost host, BotAvatarHandler avatars, LaunchSettings settings)
+    {
+        var generator = host.CreateObject("Bot Generator").AddComponent<BotGenerator>();
+        generator.Configure(BotConfig.Load(host.Resources), avatars, settings.Opponents.NextShuffle());
+        return generator;
+    }
+
     public static Transform AddAnchor(GameHost host, string name, Vector3 position, Transform? parent = null)
     {
         var anchor = host.CreateObject(name, parent);
@@ -108,6 +117,10 @@ public static class SceneKit
         return panel;
     }
 
+    /// <summary>Texts give way to long words a little: they shrink to this share of their size before an ellipsis cuts them.</summary>
+    public const float TEXT_SHRINK_LIMIT = 0.72f;
+
+    /// <summary>A text that shrinks, to <see cref="TEXT_SHRINK_LIMIT"/> of its size, where its words do not fit its rectangle.</summary>
     public static UIText AddText(Transform parent, string name, string text, float fontSize, Color color)
     {
         var gameObject = parent.GameObject.Host.CreateUiObject(name, parent);
@@ -115,6 +128,17 @@ public static class SceneKit
         label.Text = text;
         label.Style.FontSize = fontSize;
         label.Style.Color = color;
+        label.Fit = TextFit.Shrink;
+        label.MinFontSize = fontSize * TEXT_SHRINK_LIMIT;
+        return label;
+    }
+
+    /// <summary>A player's or an opponent's name: plain text on one line, cut with an ellipsis where it does not fit.</summary>
+    public static UIText AddNameText(Transform parent, string name, float fontSize, Color color)
+    {
+        var label = AddText(parent, name, string.Empty, fontSize, color);
+        label.Style.RichText = false;
+        label.Fit = TextFit.Ellipsis;
         return label;
     }
 
@@ -133,12 +157,9 @@ public static class SceneKit
         button.TargetGraphic = image;
         if (labelKey != null)
         {
-            // Long words (German, Spanish) get a smaller size so that they stay inside narrow buttons.
-            var text = LocalizationManager.GetLocalizedText(labelKey);
-            var fontSize = MathF.Min(size.Y * 0.42f, (size.X - 12) / (0.56f * Math.Max(1, text.Length)));
-            var label = AddText(image.Transform, name + " Label", text, fontSize, Palette.Ivory);
+            var label = AddLocalizedText(image.Transform, name + " Label", labelKey, size.Y * 0.42f, Palette.Ivory);
             label.Style.Bold = true;
-            Rect(label).Stretch(8, 4, 8, 4);
+            Rect(label).Stretch(10, 4, 10, 4);
         }
 
         _ = host;
@@ -178,11 +199,8 @@ public static class SceneKit
         Place(element, new Vector2(0.5f, 0.5f), offset, size);
     }
 
-    public static void AddLeaveButton(GameHost host, GameArt art, Transform canvas)
-    {
-        var leave = AddButton(host, art.ButtonSecondary, canvas, "Leave Button", "Game_Button_Leave", new Vector2(0, 1), new Vector2(80, -34), new Vector2(136, 44));
-        leave.OnClick += () => host.Scenes.LoadScene((int)SceneName.Main_Menu);
-    }
+    public static Button AddLeaveButton(GameHost host, GameArt art, Transform canvas) =>
+        AddButton(host, art.ButtonSecondary, canvas, "Leave Button", "Game_Button_Leave", new Vector2(0, 1), new Vector2(80, -34), new Vector2(136, 44));
 
     public static RectTransform Rect(Component component) => component.GameObject.RectTransform!;
 

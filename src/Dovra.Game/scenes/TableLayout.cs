@@ -47,8 +47,11 @@ public static class TableLayout
 
     public static readonly Vector3 GameButtons = new(8.889f, RackTopRowY, 0);
     public static readonly Vector3 EndTurnButton = new(7.55f, -2.9f, 0);
-    public static readonly Vector3 ReorderButton = new(7.0f, -3.85f, 0);
-    public static readonly Vector3 UndoButton = new(8.1f, -3.85f, 0);
+    public static readonly Vector3 ReorderButton = new(7.55f, -3.55f, 0);
+    public static readonly Vector3 UndoButton = new(7.55f, -4.1f, 0);
+
+    /// <summary>Sort and undo sit one above the other, each as wide as the column, so that their longer words fit.</summary>
+    public static readonly Vector2 SmallButtonSize = new(164, 36);
     public static readonly Vector3 AutoMeldButton = new(7.55f, -2.18f, 0);
     public static readonly Vector3 OverflowSpot = new(5.3f, -3.3f, 0);
 

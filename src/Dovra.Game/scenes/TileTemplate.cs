@@ -39,6 +39,8 @@ public static class TileTemplate
             visuals.FakeOkeyIconRenderer.GameObject.SetActive(false);
             visuals.TileValueText = AddValue(host, info.Transform, "Value", ValuePosition, ValueFontSize);
             visuals.TileValueText1 = AddValue(host, info.Transform, "Corner Value", CornerValuePosition, CornerValueFontSize);
+            visuals.LastMoveGlowRenderer = AddRenderer(host, visualsObject.Transform, "Last Move", 4);
+            visuals.LastMoveGlowRenderer.GameObject.SetActive(false);
 
             var triggerObject = host.CreateObject("Scale Trigger", root.Transform);
             triggerObject.Layer = areaLayer;

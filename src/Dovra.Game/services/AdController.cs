@@ -53,6 +53,9 @@ public sealed class AdController : SingletonMono<AdController>, IInterstitialLis
 
     public bool IsInitialized => _isInitialized;
 
+    /// <summary>Our own house adverts, when they stand behind the adverts; null before the service starts or with another.</summary>
+    public HouseAdvertService? HouseAdverts => _service as HouseAdvertService;
+
     /// <summary>Scene data: the advert service's maker, the profile that holds the consent, and the draw of the interstitial chance.</summary>
     public void Configure(Func<GameHost, IAdvertService> serviceFactory, DataManager dataManager, Random? random = null)
     {

@@ -1,7 +1,7 @@
 namespace Dovra.Game.Services;
 
 /// <summary>
-/// The settings of the services that the save record does not hold, in "settings.json" in the data folder. A
+/// The settings of the services and the links out of the game that the save record does not hold, in "settings.json" in the data folder. A
 /// missing file is written with the defaults, so that it can be found and edited; a damaged one is read as the
 /// defaults and left alone.
 /// </summary>
@@ -14,6 +14,12 @@ public sealed record ServiceSettings
 
     /// <summary>The web address the privacy dialog's policy button opens; empty hides the button.</summary>
     public string PrivacyPolicyAddress { get; init; } = string.Empty;
+
+    /// <summary>The maker's social-media page, opened from the main menu; empty hides its button.</summary>
+    public string SocialMediaAddress { get; init; } = string.Empty;
+
+    /// <summary>The page of the maker's other games, opened from the main menu; empty hides its button.</summary>
+    public string OtherGamesAddress { get; init; } = string.Empty;
 
     public static ServiceSettings Load(string folder)
     {

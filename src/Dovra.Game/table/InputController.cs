@@ -9,6 +9,7 @@ namespace Dovra.Game.Table;
 public sealed class InputController : Component
 {
     private bool _isTileMoving;
+    private bool _isKeyHold;
     private Touch _touch;
     private GameObject? _selected;
     private Vector3 _inputPosition;
@@ -22,13 +23,24 @@ public sealed class InputController : Component
 
     public Tiles? HoldingTile => _holdingTile;
 
-    protected override void Awake() => _touchLayerMask = Host.Physics.Layers.GetMask(Constants.COLLISION_LAYER_TILE);
+    /// <summary>Whether the tile in hand was picked up with the keys rather than the pointer.</summary>
+    public bool IsHeldByKeys => _isKeyHold && _holdingTile != null;
+
+    protected override void Awake()
+    {
+        _touchLayerMask = Host.Physics.Layers.GetMask(Constants.COLLISION_LAYER_TILE);
+
+        // A held tile is dropped by Update in the frame touch closes.
+        Host.KeepAwakeWhile(this, () => _isTileMoving);
+    }
 
     protected override void Update()
     {
         if (!canGetInput)
         {
-            if (_isTileMoving)
+            if (IsHeldByKeys)
+                PutBackHeldByKeys();
+            else if (_isTileMoving)
                 Release();
             return;
         }
@@ -38,6 +50,15 @@ public sealed class InputController : Component
             return;
 
         _touch = input.GetTouch(0);
+
+        // The pointer takes over from the keys: a tile they hold goes back first.
+        if (IsHeldByKeys)
+        {
+            if (_touch.Phase != TouchPhase.Began)
+                return;
+            PutBackHeldByKeys();
+        }
+
         var camera = Host.MainCamera;
         if (camera == null)
             return;
@@ -84,8 +105,53 @@ public sealed class InputController : Component
         }
     }
 
+    /// <summary>Picks a tile up for the keyboard, as a touch on it would; false while a tile is already in hand or touch is closed.</summary>
+    public bool HoldByKeys(Tiles tile)
+    {
+        if (_isTileMoving || !canGetInput)
+            return false;
+
+        var at = tile.Transform.Position;
+        _holdingTile = tile;
+        _isTileMoving = true;
+        _isKeyHold = true;
+        tile.Hold(new Vector3(at.X, at.Y, 0));
+        return true;
+    }
+
+    /// <summary>Carries the tile the keys hold to a point of the table.</summary>
+    public void MoveHeldByKeys(Vector3 to)
+    {
+        if (IsHeldByKeys)
+            _holdingTile!.Move(to);
+    }
+
+    /// <summary>Lets the tile the keys hold go at a point, as a release of the pointer there would.</summary>
+    public void DropHeldByKeys(Vector3 at)
+    {
+        if (!IsHeldByKeys)
+            return;
+
+        _holdingTile!.Move(at);
+        Release();
+    }
+
+    /// <summary>Sends the tile the keys hold back to where it was picked up.</summary>
+    public void PutBackHeldByKeys()
+    {
+        if (!IsHeldByKeys)
+            return;
+
+        var tile = _holdingTile!;
+        _holdingTile = null;
+        _isTileMoving = false;
+        _isKeyHold = false;
+        tile.PutBack();
+    }
+
     private void Release()
     {
+        _isKeyHold = false;
         _isTileMoving = false;
         if (_holdingTile != null)
         {

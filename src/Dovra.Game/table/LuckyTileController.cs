@@ -69,15 +69,17 @@ public sealed class LuckyTileController : Component
     }
 
     /// <summary>Sets <see cref="LuckyTile"/> and answers whether there is one; a failing search counts as none and is reported.</summary>
-    public bool SearchLuckyTile()
+    public bool SearchLuckyTile() => Search(isOffer: true);
+
+    // The conditions of the offer do not hold for a reward already paid: once its advert has been watched no other
+    // is ready, and the pile's last tile may be all there is to give.
+    private bool Search(bool isOffer)
     {
+        LuckyTile = null;
         try
         {
-            if (Ads?.IsRewardedLoaded() != true)
-                return false;
-
             var pile = _drawPile.GetTilesList();
-            if (pile.Count < 2)
+            if (isOffer && (Ads?.IsRewardedLoaded() != true || pile.Count < 2))
                 return false;
 
             LuckyTile = FirstFitForLoneTiles(pile, _rack.RemaningTiles) ?? FirstFitForGroups(pile, _rack.TileGroups);
@@ -119,7 +121,7 @@ public sealed class LuckyTileController : Component
 
         // A change of the face-up tile may have taken the chosen tile out of the pile meanwhile.
         if (LuckyTile != null && !_drawPile.GetTilesList().Contains(LuckyTile))
-            SearchLuckyTile();
+            Search(isOffer: false);
 
         var tile = LuckyTile;
         if (tile == null)

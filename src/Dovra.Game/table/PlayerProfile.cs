@@ -46,7 +46,7 @@ public sealed class PlayerProfile : Component
     {
         try
         {
-            PlayerName!.Text = name;
+            PlayerName!.Text = NameText.ForDisplay(name);
             PlayerLevel!.Text = LocalizationManager.GetLocalizedText("Level_InGame", LocalizationManager.TextType.NORMAL)
                 .Replace("{0}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
             PlayerGold!.Text = StringHelper.OptimizedDecimal(gold);

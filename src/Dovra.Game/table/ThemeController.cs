@@ -32,8 +32,9 @@ public sealed class ThemeController : Component
     {
         var record = DataManager.Inst?.PlayerData;
         var design = _themePack.GetTileDesign(record?.ActiveTileDesign ?? 0);
+        var colourSymbols = Host.FindComponent<PreferencesManager>()?.Current.ColourSymbols ?? false;
         foreach (var tile in _main.GameTiles)
-            tile.SetTileTheme(design);
+            tile.SetTileTheme(design, colourSymbols);
 
         _background.Sprite = _themePack.GetBackground(record?.CurrentGame?.RoomId ?? 0).InGameSprite;
     }

@@ -34,6 +34,12 @@ public sealed class TileDesign
 
     public Vector3 DotBgIconScale = Vector3.One;
 
+    /// <summary>By <see cref="TileColor"/>: the shape shown instead of the dot when the player turns colour symbols on.</summary>
+    public Sprite?[] ColourSymbolIcons = new Sprite?[4];
+
+    /// <summary>Laid over a tile a bot has just laid or moved, when the player shows the last move.</summary>
+    public Sprite? LastMoveGlow;
+
     /// <summary>Name of the face's font; the drawing backend maps it to one of its faces.</summary>
     public string TileFont = "Roboto";
 

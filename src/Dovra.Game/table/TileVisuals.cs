@@ -24,6 +24,11 @@ public sealed class TileVisuals : Component
 
     public GameObject? WrongTileEffect { get; set; }
 
+    /// <summary>The highlight of a tile a bot has just laid or moved; hidden until shown.</summary>
+    public SpriteRenderer? LastMoveGlowRenderer { get; set; }
+
+    public bool IsLastMoveShown => LastMoveGlowRenderer?.GameObject.ActiveSelf ?? false;
+
     public string TileText => TileValueText?.Text ?? string.Empty;
 
     public string TileFont { get; private set; } = "Roboto";
@@ -121,4 +126,12 @@ public sealed class TileVisuals : Component
     public void SetCardFrontVisibility(bool isFront) => TileInfoParent?.SetActive(isFront);
 
     public void EnableWrongTileEffect() => WrongTileEffect?.SetActive(true);
+
+    public void SetLastMoveGlow(Sprite? glow)
+    {
+        if (LastMoveGlowRenderer != null)
+            LastMoveGlowRenderer.Sprite = glow;
+    }
+
+    public void ShowLastMove(bool isShown) => LastMoveGlowRenderer?.GameObject.SetActive(isShown);
 }

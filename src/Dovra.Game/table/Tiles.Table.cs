@@ -4,6 +4,7 @@ using Dovra.Engine.Physics;
 using Dovra.Engine.Rendering;
 using Dovra.Engine.Tweening;
 using Dovra.Game.Audio;
+using Dovra.Game.Bots;
 using Dovra.Game.Core;
 using Dovra.Game.Meld;
 using Dovra.Game.Rack;
@@ -208,7 +209,7 @@ public partial class Tiles
         if (disableInput)
             SetCollider(false);
         SetScale(Constants.INITIAL_MELD_AREA_SCALE);
-        StartFlight(target, _table.Main.isPlayersTurn ? Constants.PLAYER_TILE_ANIM_TIME : Constants.BOT_MELD_ANIM_TIME).OnComplete(() =>
+        StartFlight(target, _table.Main.isPlayersTurn ? Constants.PLAYER_TILE_ANIM_TIME : BotPace.Seconds(Constants.BOT_MELD_ANIM_TIME)).OnComplete(() =>
         {
             if (disableInput)
                 SetCollider(true);
@@ -223,7 +224,7 @@ public partial class Tiles
         SetSortingLayer(Constants.LAYER_HOLD_TILE);
         SetCollider(false);
         SetScale(Constants.INITIAL_TILE_SCALE_TABLE);
-        StartFlight(target, Constants.BOT_TILE_DRAW_ANIM_TIME).OnComplete(() =>
+        StartFlight(target, BotPace.Seconds(Constants.BOT_TILE_DRAW_ANIM_TIME)).OnComplete(() =>
         {
             GameObject.SetActive(false);
             SetCollider(true);
@@ -247,6 +248,13 @@ public partial class Tiles
 
     /// <summary>Whether the tile is flying somewhere.</summary>
     public bool IsInFlight => _flight is { IsActive: true };
+
+    /// <summary>Lets go of a held tile without dropping it anywhere: it goes back to where it was picked up.</summary>
+    public void PutBack()
+    {
+        IsHold = false;
+        MoveTileToPreviousPosition();
+    }
 
     public void MoveTileToPreviousPosition()
     {
@@ -278,13 +286,16 @@ public partial class Tiles
 
     public void SetCurrentSlot(RackSlot? slot) => CurrentSlot = slot;
 
-    public void SetTileTheme(TileDesign tileDesign)
+    /// <summary>Dresses the face; with <paramref name="colourSymbols"/> a numbered tile wears its colour's shape instead of the dot.</summary>
+    public void SetTileTheme(TileDesign tileDesign, bool colourSymbols = false)
     {
         if (_tileVisuals == null)
             return;
 
+        var dot = colourSymbols && !IsJoker ? tileDesign.ColourSymbolIcons[(int)Color] ?? tileDesign.DotIcon : tileDesign.DotIcon;
         _tileVisuals.SetText(Value, IsJoker, tileDesign.TileColors[(int)Color], tileDesign.TileFont, tileDesign.isBold);
-        _tileVisuals.SetCardVisuals(tileDesign.TileBackground, tileDesign.FakeOkeyIcons, tileDesign.DotIcon, tileDesign.DotBackgroundIcon);
+        _tileVisuals.SetCardVisuals(tileDesign.TileBackground, tileDesign.FakeOkeyIcons, dot, tileDesign.DotBackgroundIcon);
+        _tileVisuals.SetLastMoveGlow(tileDesign.LastMoveGlow);
         _tileVisuals.SetVisualPositions(
             tileDesign.FakeOkeyIconPosition,
             tileDesign.FakeOkeyIconScale,
@@ -314,6 +325,13 @@ public partial class Tiles
     {
         if (_tileCollider != null)
             _tileCollider.Enabled = newValue;
+    }
+
+    /// <summary>Switches the small trigger that rescales the tile as it passes into the rack or onto the table.</summary>
+    public void SetScaleTrigger(bool newValue)
+    {
+        if (_scaleTrigger?.GetComponent<BoxCollider2D>() is { } trigger)
+            trigger.Enabled = newValue;
     }
 
     public void SetScale(float scale) => Transform.LocalScale = new Vector3(scale, scale, 1);

@@ -175,6 +175,44 @@ public class InputFieldTests
     }
 
     /// <summary>A field at (300, 300) with its text and placeholder, as a settings pop-up builds it.</summary>
+    [Fact]
+    public void Escape_puts_back_the_text_editing_began_with_and_takes_the_press_for_itself()
+    {
+        using var field = new FieldScene();
+        field.Input.Text = "Deniz";
+        var ended = new List<string>();
+        field.Input.OnEndEdit += ended.Add;
+        field.Scene.Click(OnField);
+        field.Scene.Type("e");
+
+        field.Scene.Host.Input.PressKey(Key.Escape);
+        field.Scene.Host.Step(1 / 60f);
+
+        Assert.False(field.Input.IsFocused);
+        Assert.Equal("Deniz", field.Input.Text);
+        Assert.Equal(new[] { "Deniz" }, ended);
+        Assert.False(field.Scene.Host.Input.IsKeyPressed(Key.Escape));
+    }
+
+    [Theory]
+    [InlineData("Ali", 0, "Veli", 16, "VeliAli")]
+    [InlineData("Ali", 3, "\tVe\r\nli\u0000", 16, "AliVeli")]
+    [InlineData("Ali", 3, "Veliberdi", 6, "AliVel")]
+    public void Control_and_v_pastes_the_clipboard_at_the_caret_without_its_control_characters(string text, int caret, string clipboard, int limit, string expected)
+    {
+        using var field = new FieldScene();
+        field.Input.CharacterLimit = limit;
+        field.Input.Text = text;
+        field.Scene.Host.Input.ClipboardReader = () => System.Text.RegularExpressions.Regex.Unescape(clipboard);
+        field.Scene.Click(OnField);
+        field.Input.CaretPosition = caret;
+
+        field.Scene.Host.Input.PressKey(Key.Control);
+        field.Scene.Key(Key.V);
+
+        Assert.Equal(expected, field.Input.Text);
+    }
+
     private sealed class FieldScene : IDisposable
     {
         public FieldScene()

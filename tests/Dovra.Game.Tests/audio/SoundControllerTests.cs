@@ -1,8 +1,11 @@
 using Dovra.Engine;
 using Dovra.Engine.Audio;
+using Dovra.Engine.Rendering;
 using Dovra.Engine.Testing;
+using Dovra.Engine.UI;
 using Dovra.Game.Audio;
 using Dovra.Game.Profile;
+using Dovra.Game.UI;
 
 namespace Dovra.Game.Tests.Audio;
 
@@ -87,7 +90,7 @@ public class SoundControllerTests
         var dataDir = Directory.CreateTempSubdirectory("dovra-sound-").FullName;
         using var harness = new HeadlessHarness(new HostOptions { PersistentDataDirectory = dataDir });
         SoundController sound = null!;
-        Dovra.Engine.UI.Toggle toggle = null!;
+        CustomToggle toggle = null!;
         harness.Host.Construct(() =>
         {
             harness.Host.CreateObject("Data").AddComponent<DataManager>();
@@ -97,7 +100,10 @@ public class SoundControllerTests
             var clips = GameSounds.Shared;
             sound.Configure(source, clips.General, clips.Menu, clips.Game);
             var switchObject = harness.Host.CreateUiObject("Sound Switch");
-            toggle = switchObject.AddComponent<Dovra.Engine.UI.Toggle>();
+            var image = switchObject.AddComponent<Image>();
+            var button = switchObject.AddComponent<Button>();
+            toggle = switchObject.AddComponent<CustomToggle>();
+            toggle.Configure(image, Sprite.Whole(new Picture("On", 4, 4)), Sprite.Whole(new Picture("Off", 4, 4)), button, sound);
             var soundSwitch = switchObject.AddComponent<SoundButtonHelper>();
             soundSwitch.SoundButton = toggle;
             soundSwitch.Sound = sound;
@@ -106,12 +112,12 @@ public class SoundControllerTests
         Assert.True(toggle.IsOn);
 
         sound.PlayGameSound(SoundController.SoundClip.Applause);
-        toggle.IsOn = false;
+        toggle.OnTogglePressed();
         Assert.False(DataManager.Inst!.PlayerData.Settings.Sound);
         Assert.False(sound.IsSoundEnabled);
         Assert.False(sound.Source!.IsPlaying);
 
-        toggle.IsOn = true;
+        toggle.OnTogglePressed();
         Assert.True(DataManager.Inst.PlayerData.Settings.Sound);
         Assert.Equal(SoundController.SoundClip.Click, sound.LastPlayed);
         Assert.True(sound.Source.IsPlaying);

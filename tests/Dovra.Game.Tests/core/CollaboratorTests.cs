@@ -20,7 +20,7 @@ public class CollaboratorTests
         { nameof(MainController), "tile template" },
         { nameof(PlayerController), nameof(RackController) },
         { nameof(BotController), nameof(PlayerProfile) },
-        { nameof(RoundEndController), "round-over panel" },
+        { nameof(RoundEndController), nameof(PopUpLite) },
         { nameof(RackController), nameof(MeldAreaController) },
         { nameof(RackSlot), nameof(MeldAreaController) },
         { nameof(MeldAreaController), nameof(RackController) },
@@ -29,7 +29,7 @@ public class CollaboratorTests
         { nameof(Tiles), nameof(TableControllers) },
         { nameof(ThemeController), nameof(ThemePack) },
         { nameof(PlayerProfile), nameof(SoundController) },
-        { nameof(MainMenuController), nameof(SoundController) },
+        { nameof(MainMenuController), "home screen" },
         { nameof(SoundButtonHelper), nameof(SoundController) },
     };
 

@@ -148,7 +148,7 @@ internal static class MeldFixtureExtensions
             if (rack.Contains(tile))
                 SwapOutOfRack(table, tile, pile);
             else if (!pile.Contains(tile))
-                table.Main.BotControllers.First(b => b.Hand.Contains(tile)).ReplaceInHand(tile, pile[0]);
+                table.Main.BotControllers.First(b => b.BotTiles.Contains(tile)).ReplaceInHand(tile, pile[0]);
             if (!pile.Contains(tile))
                 pile[0] = tile;
 

@@ -17,15 +17,15 @@ public class DealTests
         Assert.Equal("50", table.Pile.RemainingTilesCount!.Text);
         Assert.Equal(tiles.GetRange(56, 50), table.Pile.RemainingTiles);
         Assert.Equal(14, table.RackTiles().Count);
-        Assert.All(table.Main.BotControllers, bot => Assert.Equal(14, bot.Hand.Count));
+        Assert.All(table.Main.BotControllers, bot => Assert.Equal(14, bot.BotTiles.Count));
 
         // The starting seat takes positions 1-14; the others follow in seat order, the human last when a bot starts.
-        var expectedFirst = startingSeat == 0 ? table.RackTiles() : table.Main.BotControllers[startingSeat - 1].Hand.ToList();
+        var expectedFirst = startingSeat == 0 ? table.RackTiles() : table.Main.BotControllers[startingSeat - 1].BotTiles.ToList();
         Assert.Equal(tiles.GetRange(0, 14).OrderBy(t => t.Id), expectedFirst.OrderBy(t => t.Id));
         if (startingSeat == 2)
         {
-            Assert.Equal(tiles.GetRange(14, 14), table.Main.BotControllers[0].Hand);
-            Assert.Equal(tiles.GetRange(28, 14), table.Main.BotControllers[2].Hand);
+            Assert.Equal(tiles.GetRange(14, 14), table.Main.BotControllers[0].BotTiles);
+            Assert.Equal(tiles.GetRange(28, 14), table.Main.BotControllers[2].BotTiles);
             Assert.Equal(tiles.GetRange(42, 14).OrderBy(t => t.Id), table.RackTiles().OrderBy(t => t.Id));
         }
 

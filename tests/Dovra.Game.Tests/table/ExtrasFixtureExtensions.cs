@@ -70,7 +70,7 @@ internal static class ExtrasFixtureExtensions
                 continue;
             }
 
-            table.Main.BotControllers.First(b => b.Hand.Contains(wanted)).ReplaceInHand(wanted, pile[i]);
+            table.Main.BotControllers.First(b => b.BotTiles.Contains(wanted)).ReplaceInHand(wanted, pile[i]);
             pile[i] = wanted;
             LayInPile(table, wanted);
         }
@@ -85,8 +85,8 @@ internal static class ExtrasFixtureExtensions
             if (!unwanted(pile[i]))
                 continue;
 
-            var bot = table.Main.BotControllers.First(b => b.Hand.Any(t => !unwanted(t)));
-            var swap = bot.Hand.First(t => !unwanted(t));
+            var bot = table.Main.BotControllers.First(b => b.BotTiles.Any(t => !unwanted(t)));
+            var swap = bot.BotTiles.First(t => !unwanted(t));
             bot.ReplaceInHand(swap, pile[i]);
             pile[i] = swap;
             LayInPile(table, swap);

@@ -54,7 +54,7 @@ public class FlightInputTests
     public void A_starting_seat_outside_the_table_still_deals_a_round(int recorded, int seat)
     {
         using var table = new TableFixture(roundStartPlayer: recorded);
-        Assert.Equal(14, table.Main.BotControllers[seat - 1].Hand.Count);
+        Assert.Equal(14, table.Main.BotControllers[seat - 1].BotTiles.Count);
         Assert.Equal(50, table.Pile.GetTileCount);
         table.AssertAllTilesAccounted();
     }

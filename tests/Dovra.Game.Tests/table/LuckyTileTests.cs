@@ -3,6 +3,7 @@ using Dovra.Game.Core;
 using Dovra.Game.Rules;
 using Dovra.Game.Services;
 using Dovra.Game.Table;
+using Dovra.Game.Tests.Profile;
 using Dovra.Game.UI;
 
 namespace Dovra.Game.Tests.Table;
@@ -98,6 +99,9 @@ public class LuckyTileTests
         var lucky = table.Refs.LuckyTileCont!;
         Assert.True(lucky.IsOffered);
         var chosen = lucky.LuckyTile!;
+
+        // What the bots laid in the turn around stays; only the player's tiles go back.
+        var botsTable = table.Meld.TilesOnTable();
         var laid = new[] { table.TileInSlot(0)!, table.TileInSlot(1)!, table.TileInSlot(2)! };
         for (var i = 0; i < laid.Length; i++)
         {
@@ -123,12 +127,46 @@ public class LuckyTileTests
         Assert.DoesNotContain(chosen, table.Pile.RemainingTiles);
         Assert.False(lucky.IsOffered);
         Assert.False(table.Main.isPlayersTurn);
-        Assert.Empty(table.Meld.TilesOnTable());
+        Assert.Equal(botsTable, table.Meld.TilesOnTable());
         Assert.All(laid, t => Assert.Equal(TileLocation.Rack, t.Location));
         table.AssertNothingLost();
 
         table.Settle();
         Assert.Same(chosen, chosen.CurrentSlot!.TileInSlot);
+        table.AssertNothingLost();
+    }
+
+    [Fact]
+    public void A_turn_that_empties_the_rack_ends_the_round_and_withdraws_both_offers()
+    {
+        using var table = new TableFixture();
+        table.ReadyRewardedAdvert();
+        var run = new[] { table.TakeToRack(table.Tile("R10")), table.TakeToRack(table.Tile("R11")), table.TakeToRack(table.Tile("R12")) };
+        table.RackOnly((run[0], 0), (run[1], 1), (run[2], 2));
+        table.PileFront(table.Tile("R13"));
+        var lucky = table.Refs.LuckyTileCont!;
+        lucky.CheckLuckyTileCondition();
+        table.Refs.ChangeOkeyCont!.EnableChangeOkey();
+        Assert.True(lucky.IsOffered);
+        Assert.True(table.Refs.ChangeOkeyCont.IsOffered);
+        for (var i = 0; i < run.Length; i++)
+        {
+            table.Harness.DragWorld(run[i].Transform.Position, table.Meld.MeldRows[0].Slots[10 + i].Transform.Position);
+            table.Settle();
+        }
+
+        table.Click(table.Harness.Find("End Turn Button").GetComponent<Button>()!);
+        table.Harness.Step();
+        Assert.True(table.Main.IsRoundOver);
+        Assert.False(lucky.IsOffered);
+        Assert.False(table.Refs.ChangeOkeyCont.IsOffered);
+
+        var count = table.Pile.GetTileCount;
+        table.Click(table.Harness.Find("Lucky Tile Button").GetComponent<Button>()!);
+        table.Harness.StepSeconds(HouseAdvertService.REWARDED_SECONDS + 0.1);
+        Assert.False(table.Harness.Find<HouseAdvertService>().IsShowingRewarded);
+        Assert.Equal(count, table.Pile.GetTileCount);
+        Assert.Empty(table.RackTiles());
         table.AssertNothingLost();
     }
 
@@ -201,10 +239,19 @@ public class LuckyTileTests
         table.PassTurnAround();
         var lucky = table.Refs.LuckyTileCont!;
         var chosen = lucky.LuckyTile!;
-        table.Pile.TakeOutTile(chosen);
-        table.Refs.FaceUpTileSlot!.AddFaceUpTile(chosen);
+        var pile = table.Pile.RemainingTiles;
+        var at = pile.IndexOf(chosen);
+        (pile[0], pile[at]) = (pile[at], pile[0]);
 
-        lucky.GiveLuckyTileReward();
+        // The change's fallback takes the pile's first tile: the chosen one.
+        table.Refs.ChangeOkeyCont!.ChoiceRandom = FixedRandom.Always(99);
+        table.Click(table.Harness.Find("Change Okey Button").GetComponent<Button>()!);
+        table.CloseRewardedAdvert();
+        Assert.Same(chosen, table.Refs.FaceUpTileSlot!.GetFaceUpTile);
+        Assert.True(table.Harness.StepUntil(() => AdController.Inst!.IsRewardedLoaded(), maxSeconds: 5));
+        table.Harness.Step();
+        table.Click(table.Harness.Find("Lucky Tile Button").GetComponent<Button>()!);
+        table.CloseRewardedAdvert();
 
         Assert.Same(chosen, table.Refs.FaceUpTileSlot.GetFaceUpTile);
         Assert.Equal(TileLocation.FaceUpTileSlot, chosen.Location);

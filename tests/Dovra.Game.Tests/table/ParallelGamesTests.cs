@@ -70,7 +70,7 @@ public class ParallelGamesTests
         text.AppendLine(CultureInfo.InvariantCulture, $"rack {string.Join(",", table.Rack.GetSlots().Select(s => s.TileInSlot?.Id.ToString(CultureInfo.InvariantCulture) ?? "-"))}");
         text.AppendLine(CultureInfo.InvariantCulture, $"rack groups {string.Join(" | ", table.Rack.TileGroups.Select(g => Ids(g.TileList)))}");
         foreach (var bot in table.Main.BotControllers)
-            text.AppendLine(CultureInfo.InvariantCulture, $"bot {bot.SeatIndex} {Ids(bot.Hand)}");
+            text.AppendLine(CultureInfo.InvariantCulture, $"bot {bot.SeatIndex} {Ids(bot.BotTiles)}");
         text.AppendLine(CultureInfo.InvariantCulture, $"pile {Ids(table.Pile.RemainingTiles)}");
         text.AppendLine(CultureInfo.InvariantCulture, $"table {Ids(table.Meld.TilesOnTable())}");
         var profile = DataManager.Inst!.PlayerData;

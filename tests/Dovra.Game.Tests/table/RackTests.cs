@@ -218,6 +218,42 @@ public class RackTests
         table.AssertAllTilesAccounted();
     }
 
+    [Fact]
+    public void A_waiting_tile_laid_on_the_table_leaves_the_waiting_list_and_a_freed_slot_does_not_pull_it_back()
+    {
+        using var table = new TableFixture();
+        while (table.RackTiles().Count < Constants.RACK_SLOT_COUNT + 1)
+        {
+            var tile = table.Pile.GetLastTile;
+            table.Rack.AddTileToRack(tile, null, sound: false);
+            table.Pile.HandleTileDraw(true);
+            table.Settle();
+        }
+
+        var waiting = Assert.Single(table.Rack.OverflowTiles);
+        table.Harness.DragWorld(waiting.Transform.Position, table.Meld.MeldRows[0].Slots[14].Transform.Position);
+        table.Settle();
+        Assert.Empty(table.Rack.OverflowTiles);
+        Assert.Equal(TileLocation.MeldArea, waiting.Location);
+
+        var leaving = table.TileInSlot(0)!;
+        table.Harness.DragWorld(leaving.Transform.Position, table.Meld.MeldRows[0].Slots[12].Transform.Position);
+        table.Settle();
+        table.Harness.StepSeconds(1);
+
+        Assert.Same(waiting, table.Meld.MeldRows[0].Slots[14].TileOnSlot);
+        Assert.Null(waiting.CurrentSlot);
+        Assert.Contains(waiting, table.Meld.AddedTilesThisTurn);
+        Assert.Null(table.TileInSlot(0));
+
+        // The draw undoes the turn: both go back, and with the drawn tile two wait beside the full rack.
+        table.Click(table.Pile.DrawButton!);
+        table.Settle();
+        Assert.Equal(Constants.RACK_SLOT_COUNT + 2, table.RackTiles().Count);
+        Assert.Equal(2, table.Rack.OverflowTiles.Count);
+        table.AssertAllTilesAccounted();
+    }
+
     private static List<Tiles> TakeAll(TableFixture table, string hand)
     {
         var tiles = new List<Tiles>();

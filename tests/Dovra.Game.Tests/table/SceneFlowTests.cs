@@ -12,6 +12,7 @@ public class SceneFlowTests
     {
         using var table = new TableFixture(seed: 5);
         var firstTiles = table.Main.GameTiles.ToList();
+        DataManager.Inst!.PlayerData.CurrentGame.GameEndRound = 3;
         table.Main.OnRoundEnded();
         Assert.True(table.Refs.RoundEndCont!.IsShown);
 
@@ -20,7 +21,7 @@ public class SceneFlowTests
         Assert.Equal((int)SceneName.Main_Menu, table.Harness.Host.Scenes.ActiveSceneIndex);
         Assert.All(firstTiles, t => Assert.False(t.IsAlive));
 
-        table.Harness.Find<MainMenuController>().StartGame(MainMenuController.PLACEHOLDER_BET);
+        table.Harness.Find<MainMenuController>().StartGame(TableFixture.BET);
         Assert.True(table.Harness.StepUntil(() => table.Harness.Host.Scenes.ActiveSceneIndex == (int)SceneName.Game_Scene));
         table.Harness.Step();
         table.Settle();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dovra.Engine;
+using Dovra.Engine.Rendering;
 using Dovra.Engine.Testing;
 using Dovra.Engine.UI;
 using Dovra.Game.Core;
@@ -20,27 +21,37 @@ namespace Dovra.Game.Tests.Table;
 /// </summary>
 public sealed class TableFixture : IDisposable
 {
+    /// <summary>The bet every fixture's game is started with.</summary>
+    public const int BET = 100;
+
     private readonly string _dataDirectory = Directory.CreateTempSubdirectory("dovra-table-").FullName;
     private readonly HashSet<Tiles> _taken = new();
 
-    public TableFixture(int seed = 7, int roundStartPlayer = 0, int width = 1280, int height = 720)
+    public TableFixture(int seed = 7, int roundStartPlayer = 0, int width = 1280, int height = 720, string language = "en-US", IFontMetrics? metrics = null, PlayPreferences? preferences = null)
     {
+        if (preferences != null)
+            Game.Services.DataFolderFile.Write(_dataDirectory, PlayPreferences.FILE_NAME, preferences);
         Harness = new HeadlessHarness(
             new HostOptions
             {
                 ScreenWidth = width,
                 ScreenHeight = height,
                 PersistentDataDirectory = _dataDirectory,
-                Language = "en-US",
+                Language = language,
                 AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
+                FontMetrics = metrics,
             },
             host => GameScenes.Register(host, new LaunchSettings(seed)));
         Harness.LoadScene((int)SceneName.Main_Menu);
-        Harness.Find<MainMenuController>().StartGame(MainMenuController.PLACEHOLDER_BET);
+        Harness.Find<MainMenuController>().StartGame(BET);
         DataManager.Inst!.PlayerData.CurrentGame.RoundStartPlayer = roundStartPlayer;
         Harness.StepUntil(() => Harness.Host.Scenes.ActiveSceneIndex == (int)SceneName.Game_Scene);
         Harness.Step();
         Settle();
+
+        // The opening chat bubbles lie over the table and take the pointer while they show; the tests' drags start at once.
+        foreach (var panel in Harness.FindAll<PlayerProfile>())
+            panel.PlayerChatBubble?.GameObject.SetActive(false);
     }
 
     public HeadlessHarness Harness { get; }
@@ -58,6 +69,8 @@ public sealed class TableFixture : IDisposable
     public MeldAreaController Meld => Refs.MeldAreaCont!;
 
     public InputController Input => Refs.InputController!;
+
+    public string DataDirectory => _dataDirectory;
 
     /// <summary>Runs frames until no tile is flying and touch is open again.</summary>
     public void Settle()
@@ -156,7 +169,7 @@ public sealed class TableFixture : IDisposable
         }
         else
         {
-            var bot = Main.BotControllers.First(b => b.Hand.Contains(wanted));
+            var bot = Main.BotControllers.First(b => b.BotTiles.Contains(wanted));
             bot.ReplaceInHand(wanted, given);
         }
 
@@ -184,7 +197,7 @@ public sealed class TableFixture : IDisposable
             Note(tile, "pile");
         foreach (var bot in Main.BotControllers)
         {
-            foreach (var tile in bot.Hand)
+            foreach (var tile in bot.BotTiles)
                 Note(tile, $"bot {bot.SeatIndex}");
         }
 

@@ -104,26 +104,29 @@ public class TurnTests
     }
 
     [Fact]
-    public void A_round_of_draws_runs_until_the_pile_is_empty_and_then_ends()
+    public void A_round_in_which_the_player_only_draws_runs_until_the_pile_or_a_hand_is_empty_and_then_ends()
     {
         using var table = new TableFixture(seed: 9);
-        var steps = 0;
-        while (!table.Main.IsRoundOver && steps++ < 600)
+        var turn = table.Main.TurnUser;
+        while (!table.Main.IsRoundOver)
         {
             if (table.Main.isPlayersTurn && table.Player.TurnState == TurnState.Draw && !table.Input.IsMovementInProgress)
-            {
                 table.Click(table.Pile.DrawButton!);
+
+            table.Harness.Step();
+            Assert.True(table.Harness.FrameCount < 60_000, "the round did not end");
+
+            // Mid-turn a bot's laid tiles are still counted in its hand; between turns every tile is in one place.
+            if (table.Main.TurnUser != turn && !table.Main.IsRoundOver)
+            {
+                turn = table.Main.TurnUser;
                 table.AssertAllTilesAccounted();
             }
-
-            table.Harness.StepSeconds(0.25);
-            table.AssertAllTilesAccounted();
         }
 
-        Assert.True(table.Main.IsRoundOver);
-        Assert.Equal(0, table.Pile.GetTileCount);
-        Assert.False(table.Pile.DrawButton!.Interactable);
-        Assert.True(table.Refs.RoundEndCont!.IsShown);
+        Assert.True(table.Pile.GetTileCount == 0 || table.Main.BotControllers.Any(bot => bot.BotTiles.Count == 0));
+        Assert.Equal(table.Pile.GetTileCount > 0, table.Pile.DrawButton!.Interactable);
+        Assert.True(table.Refs.GameEndController!.IsShown);
         table.Settle();
         Assert.All(table.RackTiles(), t => Assert.Equal(Constants.INITIAL_TILE_SCALE_RACK, t.Transform.LocalScale.X, 3));
         table.AssertAllTilesAccounted();

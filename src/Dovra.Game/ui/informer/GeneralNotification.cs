@@ -13,6 +13,9 @@ public sealed class GeneralNotification : UserInformer
     /// <summary>Seconds on show; 0 or less keeps it until it is answered or closed.</summary>
     public float AnimTime => _animTime;
 
+    /// <summary>It lies at the top of the screen without holding up what lies below, so Esc passes it by.</summary>
+    protected override bool IsModal => false;
+
     public GeneralNotification SetAnimTime(float time)
     {
         _animTime = time;

@@ -19,6 +19,15 @@ public sealed class GeneralPopup : UserInformer
         _negativeButtonText = negativeButtonText;
     }
 
+    /// <summary>Esc answers no where there is a no, else it acknowledges the message.</summary>
+    public override void CloseByEscape()
+    {
+        if (_negativeButtonText == null)
+            OnPositiveResponse();
+        else
+            OnNegativeResponse();
+    }
+
     public GeneralPopup SetTitle(string title)
     {
         (_popupTitle ?? throw new InvalidOperationException($"{this} has no title text; configure it from the scene builder.")).Text = title;

@@ -10,7 +10,7 @@ namespace Dovra.Informer;
 /// (<c>SetInfo(...).SetActions(...).Show()</c>); whichever answer is given closes it and runs that side's
 /// callbacks: the single one if it is set, otherwise the list. Every close forgets all four callback slots.
 /// </summary>
-public class UserInformer : Component
+public class UserInformer : Component, IEscapeClosable
 {
     private Animator? _informerAnimator;
     private bool _closeWithAnimation = true;
@@ -61,6 +61,20 @@ public class UserInformer : Component
     }
 
     public void Show() => EnableInformation();
+
+    /// <summary>Esc gives the negative answer.</summary>
+    public virtual void CloseByEscape() => OnNegativeResponse();
+
+    /// <summary>Whether it waits for an answer over what lies below it, so that Esc reaches it first.</summary>
+    protected virtual bool IsModal => true;
+
+    protected override void OnEnable()
+    {
+        if (IsModal)
+            PopUpStack.Opened(Host, this);
+    }
+
+    protected override void OnDisable() => PopUpStack.Closed(Host, this);
 
     /// <summary>Shows the informer; one that is still closing comes back instead.</summary>
     public virtual void EnableInformation()

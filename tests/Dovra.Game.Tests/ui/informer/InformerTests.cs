@@ -66,7 +66,7 @@ public class InformerTests
     public void An_open_pop_up_takes_the_pointer_from_everything_beneath_it()
     {
         using var menu = new MenuHost();
-        var play = menu.Find<Button>("Play Button");
+        var play = menu.Find<Button>("Quick Play Button");
         var pressed = 0;
         play.OnClick += () => pressed++;
         Inform.InfoPopup.SetInfo("Welcome back!").Show();
