@@ -140,7 +140,7 @@ public sealed class RaylibWindow : IDisposable
         void OnQuitRequested() => quitRequested = true;
         host.QuitRequested += OnQuitRequested;
         var framesToCompaction = 0;
-        void OnSceneLoaded(int scene) => framesToCompaction = 2;
+        void OnSceneLoaded(int loaded) => framesToCompaction = 2;
         host.Scenes.SceneLoaded += OnSceneLoaded;
         host.Input.ClipboardReader = InputFeeder.ReadClipboard;
         host.Screen.BringToFrontHandler = BringToFront;
@@ -233,6 +233,9 @@ public sealed class RaylibWindow : IDisposable
             host.QuitRequested -= OnQuitRequested;
             host.Scenes.SceneLoaded -= OnSceneLoaded;
             host.Screen.BringToFrontHandler = null;
+
+            // The player may have moved the window while it slept.
+            _placement.Observe();
             host.Quit();
             Close();
         }

@@ -14,7 +14,7 @@ namespace Dovra.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed unsafe class DrawListRenderer : IDisposable
 {
-    internal const int QuadMode = 0x0007;
+    private const int QuadMode = 0x0007;
 
     private readonly FontSet _fonts;
     private readonly IFontMetrics _metrics;

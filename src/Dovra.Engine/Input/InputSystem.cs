@@ -34,9 +34,6 @@ public sealed class InputSystem
     /// <summary>Mouse-wheel notches turned during the frame, positive away from the user.</summary>
     public float ScrollDelta { get; private set; }
 
-    /// <summary>Whether the pointer, a key, the wheel or typing did anything this frame, or the pointer is held down.</summary>
-    internal bool WasActive { get; private set; }
-
     /// <summary>Characters typed during the frame.</summary>
     public string TypedText { get; private set; } = string.Empty;
 
@@ -89,7 +86,6 @@ public sealed class InputSystem
 
     internal void BeginFrame()
     {
-        WasActive = _rawPointer != PointerPosition || _rawDown || _wasDown || _pressedNext.Count > 0 || _typedNext.Length > 0 || _scrollNext != 0 || _cancelNext;
         PointerPosition = _rawPointer;
         _pressed.Clear();
         foreach (var key in _pressedNext)

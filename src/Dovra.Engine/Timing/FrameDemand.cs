@@ -5,12 +5,13 @@ namespace Dovra.Engine.Timing;
 /// while nothing moves, and sleep until input arrives or <see cref="NextDueTime"/> comes.
 /// </summary>
 /// <remarks>
-/// The engine knows most of what moves: running tweens (a delayed one is a due time), timed sequences that wait for a frame or poll a
-/// condition, waits and delayed calls that fall due, components waiting for their Start, a scene load, and a
-/// frame in which the pointer, the keys or the wheel did something. What it cannot know is a component that
-/// changes what is drawn from its own <see cref="Component"/> Update (a spinner, a rotation, a countdown): such a
-/// component calls <see cref="RequestNextFrame"/> in every Update in which it moves, and one that has something
-/// to do at a later time calls <see cref="RequestFrameAt"/>. Headless runs step every frame and ignore this.
+/// The engine knows most of what moves: running tweens (a delayed one is a due time), timed sequences that wait
+/// for a frame or poll a condition, waits and delayed calls that fall due, components waiting for their Start, a
+/// scene load, input under way, and components kept awake (<see cref="GameHost.KeepAwakeWhile"/>). What it cannot
+/// know is a component that changes what is drawn from its own <see cref="Component"/> Update (a spinner, a
+/// rotation, a countdown): such a component calls <see cref="RequestNextFrame"/> in every Update in which it moves,
+/// and one that has something to do at a later time calls <see cref="RequestFrameAt"/>. Headless runs step every
+/// frame; one that skips idle frames (<see cref="GameHost.SkipIdleFrames"/>) hears the same requests.
 /// </remarks>
 public sealed class FrameDemand
 {
@@ -29,7 +30,7 @@ public sealed class FrameDemand
     public bool IsNextFrameNeeded =>
         _requested
         || _host.IsKeptAwake()
-        || _host.Input.WasActive
+        || !_host.Input.IsIdle
         || _host.Tweens.NeedsNextFrame(out _)
         || _host.Lifecycle.HasPendingWork
         || _host.Scenes.HasPendingLoad
