@@ -27,8 +27,10 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
     /// <summary>The action shown as a button.</summary>
     public const string OPEN_ACTION = "open";
 
-    private static readonly TimeSpan CloseWait = TimeSpan.FromMilliseconds(500);
+    /// <summary>How long letting go waits for notifications still on their way, so it can take them back.</summary>
+    public static readonly TimeSpan DefaultCloseWait = TimeSpan.FromMilliseconds(500);
 
+    private readonly TimeSpan _closeWait;
     private readonly string? _busAddress;
     private readonly Log _log;
 
@@ -39,8 +41,9 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
     private int _hasFailed;
     private volatile bool _isDisposed;
 
-    public FreedesktopNotifier(string? busAddress, Log log)
+    public FreedesktopNotifier(string? busAddress, Log log, TimeSpan? closeWait = null)
     {
+        _closeWait = closeWait ?? DefaultCloseWait;
         _busAddress = busAddress;
         _log = log;
         if (string.IsNullOrEmpty(busAddress))
@@ -89,7 +92,7 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
     {
         var closing = CloseAllAsync();
         if (_isDisposed)
-            closing.Wait(CloseWait);
+            closing.Wait(_closeWait);
     }
 
     public void Dispose()
@@ -100,7 +103,7 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
         _isDisposed = true;
 
         // A notification on its way to the server is let arrive, so that it is taken back with the others.
-        SpinWait.SpinUntil(() => Volatile.Read(ref _showsOnTheirWay) == 0, CloseWait);
+        SpinWait.SpinUntil(() => Volatile.Read(ref _showsOnTheirWay) == 0, _closeWait);
         CloseAll();
 
         // A bus still being reached is given up as soon as it answers.

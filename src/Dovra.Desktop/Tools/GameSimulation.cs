@@ -18,14 +18,16 @@ public sealed class GameSimulation : IDisposable
     public const double ROUND_TIME_LIMIT_SECONDS = 3600;
 
     private readonly HeadlessHarness _harness;
-    private readonly LaunchSettings _settings = new(0);
+    private readonly LaunchSettings _settings;
     private readonly SimulationLogSink _log = new();
     private readonly bool _skipIdleTime;
     private string _where = "start";
 
     /// <param name="skipIdleTime">Let the clock jump over frames in which nothing is due; a game ends the same either way.</param>
-    public GameSimulation(string dataDirectory, bool skipIdleTime = true)
+    /// <param name="botStyles">The style of the bots of seats 1 to 3; null lets the profile's preference choose.</param>
+    public GameSimulation(string dataDirectory, bool skipIdleTime = true, IReadOnlyList<OpponentStyle>? botStyles = null)
     {
+        _settings = new LaunchSettings(0) { OpponentsBySeat = botStyles };
         _skipIdleTime = skipIdleTime;
         _log.Where = () => _where;
         _harness = new HeadlessHarness(

@@ -39,6 +39,20 @@ public static class SimulateCommand
             CustomParser = result => Count(result, "--jobs", 1, MAX_JOBS),
         };
 
+        var opponents = new Option<SimulatedOpponents>("--opponents")
+        {
+            Description = "The bots: classic, expert, or mixed (an expert at seat 1, classic bots at seats 2 and 3).",
+            DefaultValueFactory = _ => SimulatedOpponents.Classic,
+            CustomParser = result =>
+            {
+                var token = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+                if (Enum.TryParse<SimulatedOpponents>(token, ignoreCase: true, out var value) && Enum.IsDefined(value) && !int.TryParse(token, out _))
+                    return value;
+                result.AddError($"--opponents takes classic, expert or mixed, not '{token}'.");
+                return SimulatedOpponents.Classic;
+            },
+        };
+
         var command = new Command("simulate", "Play whole games headless through the real scenes, the player's seat driven by an autopilot, and check every turn.")
         {
             games,
@@ -48,6 +62,7 @@ public static class SimulateCommand
             json,
             dataDir,
             jobs,
+            opponents,
         };
         command.SetAction(parse => SimulateTool.Run(
             new SimulationOptions(
@@ -57,7 +72,8 @@ public static class SimulateCommand
                 parse.GetValue(bet),
                 parse.GetValue(json),
                 parse.GetValue(dataDir) is { } folder ? Path.GetFullPath(folder) : null,
-                parse.GetValue(jobs)),
+                parse.GetValue(jobs),
+                Opponents: parse.GetValue(opponents)),
             output,
             error));
         return command;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Spectre.Console;
 
 namespace Dovra.Desktop.Tools;
@@ -23,6 +24,7 @@ public static class SimulateTool
         WriteIndented = true,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
     };
 
     public static int Run(SimulationOptions options, TextWriter output, TextWriter error)
@@ -53,7 +55,7 @@ public static class SimulateTool
                 var folder = options.Jobs == 1 ? root : Path.Combine(root, string.Create(CultureInfo.InvariantCulture, $"job-{number + 1}"));
                 threads[job] = new Thread(() =>
                 {
-                    using var simulation = new GameSimulation(folder, options.SkipIdleTime);
+                    using var simulation = new GameSimulation(folder, options.SkipIdleTime, options.BotStyles);
                     for (var index = number; index < options.Games; index += options.Jobs)
                     {
                         try
@@ -122,12 +124,12 @@ public static class SimulateTool
             Interactive = InteractionSupport.No,
         });
         var invariant = CultureInfo.InvariantCulture;
-        console.WriteLine(string.Create(invariant, $"{summary.Games} games of {summary.RoundsPerGame} round(s), {summary.Rounds} rounds, seeds {summary.Seed} to {summary.Seed + summary.Games - 1}, bet {(summary.Bet is { } bet ? bet.ToString(invariant) : "as quick play chooses")}"));
+        console.WriteLine(string.Create(invariant, $"{summary.Games} games of {summary.RoundsPerGame} round(s), {summary.Rounds} rounds, seeds {summary.Seed} to {summary.Seed + summary.Games - 1}, bet {(summary.Bet is { } bet ? bet.ToString(invariant) : "as quick play chooses")}, {summary.Opponents.ToString().ToLowerInvariant()} opponents"));
         var table = new Table().AddColumns("Seat", "Rounds won", "Games won", "Mean penalty", "Mean turn of first meld", "Rounds without a meld");
         foreach (var seat in summary.Seats)
         {
             table.AddRow(
-                seat.Seat == 0 ? "0 (player)" : seat.Seat.ToString(invariant),
+                string.Create(invariant, $"{seat.Seat} ({seat.Opponent})"),
                 seat.RoundWins.ToString(invariant),
                 seat.GameWins.ToString(invariant),
                 seat.MeanPenalty.ToString("0.0", invariant),

@@ -8,6 +8,7 @@ public sealed record SimulationSummary(
     int? Bet,
     int RoundsPerGame,
     int Jobs,
+    SimulatedOpponents Opponents,
     IReadOnlyList<SeatSummary> Seats,
     int PlayerTies,
     double MeanTurnsPerRound,
@@ -34,6 +35,7 @@ public sealed record SimulationSummary(
             var melds = rounds.Where(round => round.FirstMeldTurns[seat] > 0).Select(round => (double)round.FirstMeldTurns[seat]).ToList();
             seats.Add(new SeatSummary(
                 seat,
+                seat == 0 ? "player" : options.BotStyles[seat - 1].ToString().ToLowerInvariant(),
                 rounds.Count(round => Game.Rules.GameDynamics.GetRoundWinnerId(round.Scores) == seat),
                 games.Count(game => game.WinnerId == seat),
                 rounds.Count == 0 ? 0 : rounds.Average(round => round.Scores[seat]),
@@ -49,6 +51,7 @@ public sealed record SimulationSummary(
             options.Bet,
             options.RoundsPerGame,
             options.Jobs,
+            options.Opponents,
             seats,
             games.Count(game => game.IsTied),
             rounds.Count == 0 ? 0 : rounds.Average(round => round.Turns),

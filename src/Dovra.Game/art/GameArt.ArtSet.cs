@@ -12,6 +12,7 @@ public sealed partial class GameArt
     {
         public ThemePack Themes = new();
         public Sprite TileShadow = null!;
+        public Sprite TileGlow = null!;
         public Sprite PileBack = null!;
         public Sprite RackBoard = null!;
         public Sprite RackSlotHighlight = null!;
@@ -89,6 +90,7 @@ public sealed partial class GameArt
             jobs.AddRange(
             [
                 () => set.TileShadow = Sprite.Whole(TilePainter.PaintLiftedShadow(), TilePainter.PixelsPerUnit),
+                () => set.TileGlow = Sprite.Whole(TilePainter.PaintGlow(), TilePainter.PixelsPerUnit),
                 () => set.PileBack = Sprite.Whole(PilePainter.Paint(TilePainter.Styles[0]), TilePainter.PixelsPerUnit),
                 () => set.RackSlotHighlight = Sprite.Whole(RackPainter.PaintSlotHighlight(), TilePainter.PixelsPerUnit),
                 () => set.MeldSlot = Sprite.Whole(MeldPainter.PaintSlot(), MeldPainter.SlotPixelsPerUnit),

@@ -29,6 +29,7 @@ public sealed partial class GameArt
     {
         Themes = art.Themes;
         TileShadow = art.TileShadow;
+        TileGlow = art.TileGlow;
         PileBack = art.PileBack;
         RackBoard = art.RackBoard;
         RackSlotHighlight = art.RackSlotHighlight;
@@ -80,6 +81,9 @@ public sealed partial class GameArt
 
     /// <summary>The deeper shadow of a lifted tile, the size of a tile's sprite.</summary>
     public Sprite TileShadow { get; }
+
+    /// <summary>A white halo round a tile, the size of a tile's sprite: tinted, it marks a tile from beneath.</summary>
+    public Sprite TileGlow { get; }
 
     /// <summary>The draw pile: a few face-down tiles stacked, about 1.2 × 1.6 units.</summary>
     public Sprite PileBack { get; }
@@ -162,7 +166,7 @@ public sealed partial class GameArt
 
         Sprite[] singles =
         [
-            TileShadow, PileBack, RackBoard, RackSlotHighlight, MeldSlot, PanelBackground, AvatarFrame, TimerRing, ChatBubble,
+            TileShadow, TileGlow, PileBack, RackBoard, RackSlotHighlight, MeldSlot, PanelBackground, AvatarFrame, TimerRing, ChatBubble,
             Banner, ButtonPrimary, ButtonSecondary, GoldCoin, TurnMarker, Blocker, PopUpCard, LargeCard, NotificationCard, DefaultAvatarMale, DefaultAvatarFemale,
         ];
         foreach (var sprite in MeldRowStripes.Concat(singles).Concat(AvatarsMale).Concat(AvatarsFemale).Concat(AvatarsPredefined))

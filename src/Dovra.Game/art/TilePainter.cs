@@ -161,6 +161,14 @@ internal static class TilePainter
         return picture;
     }
 
+    /// <summary>A white halo round a tile's body, the size of a tile's sprite, to be tinted and laid under a tile.</summary>
+    public static Picture PaintGlow()
+    {
+        var picture = new Picture("Tile Glow", PictureWidth, PictureHeight);
+        PictureEffects.SoftShadowRoundedRect(picture, Margin - 5, Margin - 5, BodyWidth + 10, BodyHeight + 10, CornerRadius + 4, Color.White, 6, Vector2.Zero);
+        return picture;
+    }
+
     public static Picture PaintBackground(TileStyle style)
     {
         var picture = new Picture($"Tile {style.Name}", PictureWidth, PictureHeight);

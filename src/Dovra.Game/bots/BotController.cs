@@ -5,6 +5,7 @@ using Dovra.Engine.Timing;
 using Dovra.Game.Core;
 using Dovra.Game.Match;
 using Dovra.Game.Meld;
+using Dovra.Game.Profile;
 using Dovra.Game.Rules;
 using Dovra.Game.Table;
 
@@ -35,6 +36,7 @@ public sealed class BotController : Component
     private MainController _main = null!;
     private MeldAreaController _meldArea = null!;
     private RebuildMemo _rebuilds = null!;
+    private ExpertTurn _expert = null!;
     private TurnState _playerTurnState = TurnState.Waiting;
     private bool meldDone;
 
@@ -53,6 +55,18 @@ public sealed class BotController : Component
 
     public bool IsWaiting => _playerTurnState == TurnState.Waiting;
 
+    /// <summary>Scene data: the style a tool chose for this seat; null follows the player's preference, read at each turn.</summary>
+    public OpponentStyle? ChosenStyle { get; set; }
+
+    public bool IsExpert => (ChosenStyle ?? PreferencesManager.Inst?.Current.Opponents) == OpponentStyle.Expert;
+
+    /// <summary>The expert's turns, which this seat plays while <see cref="IsExpert"/> holds.</summary>
+    public ExpertTurn Expert => _expert;
+
+    internal List<Tiles> Hand => _botTiles;
+
+    internal (WaitForSeconds Draw, WaitForSeconds MeldDecision, WaitForSeconds EndTurn) Pauses => (_waitForDraw, _waitForMeldDecision, _waitEndTurn);
+
     /// <summary>
     /// Scene data: the seat number (1 to 3), its panel, the draw pile, the match controller, the meld table, and the
     /// memo of failed rebuilds that the round's bots share.
@@ -65,6 +79,7 @@ public sealed class BotController : Component
         _drawPile = drawPile;
         _main = main;
         _meldArea = meldArea;
+        _expert = new ExpertTurn(this, meldArea);
     }
 
     protected override void Start()
@@ -89,7 +104,7 @@ public sealed class BotController : Component
         if (isStartingPlayer)
         {
             _playerTurnState = TurnState.Draw;
-            StartCoroutine(DecideOnMove());
+            StartCoroutine(IsExpert ? _expert.Play() : DecideOnMove());
         }
         else
         {
@@ -122,7 +137,7 @@ public sealed class BotController : Component
     {
         _playerTurnState = TurnState.Draw;
         _botProfile.StartTimer();
-        StartCoroutine(DecideOnMove());
+        StartCoroutine(IsExpert ? _expert.Play() : DecideOnMove());
     }
 
     // The hand lies hidden at the seat; its tiles keep their faces up for the moment they are laid.
@@ -376,7 +391,11 @@ public sealed class BotController : Component
         return tableTiles.Count == _meldArea.CountTilesOnTable();
     }
 
-    private void Restore(TableSnapshot before)
+    /// <summary>Arranges the hand into the groups and loose tiles the turn's end and the round's scoring read.</summary>
+    internal void ArrangeHand() => GameDynamics.SortTiles(_botTiles, _tileGroups, _remainingTiles);
+
+    /// <summary>Puts the table and the hand back as they were before the bot changed them.</summary>
+    internal void Restore(TableSnapshot before)
     {
         var returned = before.Restore(_meldArea);
         _botTiles.Clear();

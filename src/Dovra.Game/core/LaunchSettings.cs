@@ -1,3 +1,4 @@
+using Dovra.Game.Profile;
 using Dovra.Game.Services;
 
 namespace Dovra.Game.Core;
@@ -13,4 +14,10 @@ public sealed record LaunchSettings(int? ShuffleSeed = null)
 
     /// <summary>The services behind the adverts, analytics and notifications.</summary>
     public ServiceBackends Services { get; init; } = ServiceBackends.Local;
+
+    /// <summary>The style of the bots of seats 1 to 3, chosen by a tool; null lets the player's preference choose.</summary>
+    public IReadOnlyList<OpponentStyle>? OpponentsBySeat { get; init; }
+
+    /// <summary>The style chosen for a bot's seat (1 to 3), or null to follow the player's preference.</summary>
+    public OpponentStyle? OpponentStyleOf(int seat) => OpponentsBySeat?[seat - 1];
 }

@@ -1,5 +1,6 @@
 using Dovra.Game.Audio;
 using Dovra.Game.Bots;
+using Dovra.Game.Hint;
 using Dovra.Game.Match;
 using Dovra.Game.Meld;
 using Dovra.Game.Rack;
@@ -48,4 +49,5 @@ public sealed class References : SingletonInScene<References>
     public ChangeOkeyController? ChangeOkeyCont;
     public FoodMenuController? FoodMenuCont;
     public FoodDisplayer? FoodDisplayer;
+    public HintController? HintCont;
 }

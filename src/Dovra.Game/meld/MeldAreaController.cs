@@ -33,6 +33,7 @@ public sealed class MeldAreaController : Component
     private GameObject? _interactionBlocker;
     private List<MeldRow> _changedRowsInTurn = new();
     private List<Tiles> _addedTilesThisTurn = new();
+    private bool _isTurnLaidForPlayer;
     private RackController _rack = null!;
     private PlayerController _player = null!;
     private GameMessageController _messages = null!;
@@ -88,6 +89,12 @@ public sealed class MeldAreaController : Component
     public void OnRackTileRemoved(Tiles removedTile) => _addedTilesThisTurn.Remove(removedTile);
 
     public void OnRowConditionChanged(MeldRow row) => _changedRowsInTurn.Add(row);
+
+    /// <summary>
+    /// The turn's table work is a play the game laid out for the player, table tiles moved and all: until the turn
+    /// is judged or undone, the undo button takes the whole of it back, not only the tiles laid from the rack.
+    /// </summary>
+    public void MarkTurnLaidForPlayer() => _isTurnLaidForPlayer = true;
 
     /// <summary>Judges the player's turn on the table and, when it stands, commits it. Warns when it does not.</summary>
     public bool CheckTurnEndingCondition()
@@ -312,6 +319,7 @@ public sealed class MeldAreaController : Component
         _rack.RemoveTilesOnMeld(_addedTilesThisTurn);
         _addedTilesThisTurn = new List<Tiles>();
         _changedRowsInTurn = new List<MeldRow>();
+        _isTurnLaidForPlayer = false;
     }
 
     /// <summary>Undoes the turn's table moves: laid tiles go back to the rack, moved table tiles to their slots.</summary>
@@ -326,6 +334,7 @@ public sealed class MeldAreaController : Component
             _changedRowsInTurn[i].SendTilesToOriginalSlots();
 
         _changedRowsInTurn = new List<MeldRow>();
+        _isTurnLaidForPlayer = false;
     }
 
     /// <summary>Returns the tiles laid from the rack this turn, the last laid first, each to the rack's next empty slot.</summary>
@@ -423,7 +432,10 @@ public sealed class MeldAreaController : Component
             rackGroups[i].DestroyOnAutoMeld(_rack);
     }
 
-    /// <summary>The undo button: the tiles laid from the rack this turn go back; moved table tiles stay.</summary>
+    /// <summary>
+    /// The undo button: the tiles laid from the rack this turn go back; moved table tiles stay, unless the turn's
+    /// work was laid out for the player (<see cref="MarkTurnLaidForPlayer"/>), which goes back whole.
+    /// </summary>
     public void OnUndoPressed()
     {
         PlaySound(SoundController.SoundClip.ClickDraw);
@@ -439,7 +451,10 @@ public sealed class MeldAreaController : Component
             return;
         }
 
-        SendTilesBackToRack();
+        if (_isTurnLaidForPlayer)
+            ResetMeldArea();
+        else
+            SendTilesBackToRack();
     }
 
     public int CountTilesOnTable()

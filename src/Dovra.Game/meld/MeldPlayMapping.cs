@@ -10,7 +10,8 @@ namespace Dovra.Game.Meld;
 /// of plain values (which may be solved on any thread), and turns the solver's play back into moves onto the
 /// table's slots, in an order in which each move finds its slot empty. Runs lie in the rows of their colour, the
 /// upper one being row 0, at the slots of their values; sets at the start of a set area, a set that continues a
-/// table set in that set's area.
+/// table set in that set's area. The moves start from the layout the mapping read, which is the table as it lies
+/// or, for a play planned over a turn already under way, the table as the turn found it.
 /// </summary>
 public sealed partial class MeldPlayMapping
 {
@@ -18,6 +19,7 @@ public sealed partial class MeldPlayMapping
     private readonly IReadOnlyList<Tiles> _rack;
     private readonly List<Tiles[]> _groups = new();
     private readonly List<(MeldRow Row, int Start)> _places = new();
+    private readonly Dictionary<MeldSlot, Tiles> _layout = new();
 
     private MeldPlayMapping(IReadOnlyList<MeldRow> rows, IReadOnlyList<Tiles> rack)
     {
@@ -31,7 +33,31 @@ public sealed partial class MeldPlayMapping
     /// Reads every line of tiles on the rows as a table group, and the hand as the rack. Between turns every line
     /// is a group the solver accepts; a line caught mid-turn that is none makes the solver refuse the position.
     /// </summary>
-    public static MeldPlayMapping Read(IReadOnlyList<MeldRow> rows, IReadOnlyList<Tiles> hand, bool isFirstMeldMade)
+    public static MeldPlayMapping Read(IReadOnlyList<MeldRow> rows, IReadOnlyList<Tiles> hand, bool isFirstMeldMade) =>
+        Read(rows, hand, isFirstMeldMade, slot => slot.TileOnSlot);
+
+    /// <summary>
+    /// Reads the table as the turn found it: the tiles of <paramref name="hand"/> that were laid this turn are taken
+    /// off it, and the table tiles moved this turn lie on the slots they began it on. The hand holds the tiles laid
+    /// this turn beside those still in the rack. This is the table once the turn's work is undone.
+    /// </summary>
+    public static MeldPlayMapping ReadTurnStart(IReadOnlyList<MeldRow> rows, IReadOnlyList<Tiles> hand, bool isFirstMeldMade)
+    {
+        var inHand = hand.ToHashSet();
+        var start = new Dictionary<MeldSlot, Tiles>();
+        foreach (var row in rows)
+        {
+            foreach (var slot in row.Slots)
+            {
+                if (slot.TileOnSlot is { } tile && !inHand.Contains(tile))
+                    start[tile.OriginalMeldSlot ?? slot] = tile;
+            }
+        }
+
+        return Read(rows, hand, isFirstMeldMade, start.GetValueOrDefault);
+    }
+
+    private static MeldPlayMapping Read(IReadOnlyList<MeldRow> rows, IReadOnlyList<Tiles> hand, bool isFirstMeldMade, Func<MeldSlot, Tiles?> tileOn)
     {
         var mapping = new MeldPlayMapping(rows, hand);
         var table = new List<TableGroup>();
@@ -40,8 +66,9 @@ public sealed partial class MeldPlayMapping
             var line = new List<Tiles>();
             for (var s = 0; s <= row.Slots.Count; s++)
             {
-                if (s < row.Slots.Count && row.Slots[s].TileOnSlot is { } tile)
+                if (s < row.Slots.Count && tileOn(row.Slots[s]) is { } tile)
                 {
+                    mapping._layout[row.Slots[s]] = tile;
                     line.Add(tile);
                     continue;
                 }
@@ -55,6 +82,37 @@ public sealed partial class MeldPlayMapping
 
         mapping.Position = new SolverPosition(table, hand.Select(GameDynamics.GetTileData).ToList(), isFirstMeldMade);
         return mapping;
+    }
+
+    /// <summary>Whether every slot of the rows holds the tile the mapping read there, and no other.</summary>
+    public bool IsTableAsRead()
+    {
+        foreach (var row in _rows)
+        {
+            foreach (var slot in row.Slots)
+            {
+                if (slot.TileOnSlot != _layout.GetValueOrDefault(slot))
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Which tile lies on which slot once the moves have been made from the layout read.</summary>
+    public Dictionary<MeldSlot, Tiles> LayoutAfter(IReadOnlyList<Move> moves)
+    {
+        var layout = new Dictionary<MeldSlot, Tiles>(_layout);
+        var at = layout.ToDictionary(pair => pair.Value, pair => pair.Key);
+        foreach (var move in moves)
+        {
+            if (at.Remove(move.Tile, out var from))
+                layout.Remove(from);
+            layout[move.Target] = move.Tile;
+            at[move.Tile] = move.Target;
+        }
+
+        return layout;
     }
 
     /// <summary>The tile a reference of the solver's answer stands for.</summary>
@@ -87,7 +145,7 @@ public sealed partial class MeldPlayMapping
 
             var area = group.TableGroup >= 0 ? _places[group.TableGroup] : FreeArea(areasTaken);
             areasTaken.Add(area);
-            PlaceSet(area.Row, area.Start, tiles, targets);
+            PlaceSet(area.Row, area.Start, tiles, targets, _layout);
         }
 
         return Order(targets);
@@ -121,17 +179,19 @@ public sealed partial class MeldPlayMapping
     }
 
     // Tiles already inside the set's slots stay where they are; the others take the slots left.
-    private static void PlaceSet(MeldRow row, int start, List<Tiles> tiles, Dictionary<Tiles, MeldSlot> targets)
+    private static void PlaceSet(MeldRow row, int start, List<Tiles> tiles, Dictionary<Tiles, MeldSlot> targets, Dictionary<MeldSlot, Tiles> layout)
     {
         var slots = Enumerable.Range(start, tiles.Count).Select(s => row.Slots[s]).ToList();
-        var staying = tiles.Where(tile => tile.CurrentMeldSlot is { } slot && slots.Contains(slot)).ToList();
-        foreach (var tile in staying)
+        var staying = slots.Where(slot => layout.TryGetValue(slot, out var tile) && tiles.Contains(tile)).ToList();
+        foreach (var slot in staying)
         {
-            targets[tile] = tile.CurrentMeldSlot!;
-            slots.Remove(tile.CurrentMeldSlot!);
+            targets[layout[slot]] = slot;
+            slots.Remove(slot);
         }
 
-        foreach (var tile in tiles.Where(tile => !staying.Contains(tile)))
+        var stayingTiles = staying.Select(slot => layout[slot]).ToHashSet();
+
+        foreach (var tile in tiles.Where(tile => !stayingTiles.Contains(tile)))
         {
             targets[tile] = slots[0];
             slots.RemoveAt(0);
@@ -140,16 +200,7 @@ public sealed partial class MeldPlayMapping
 
     private List<Move> Order(Dictionary<Tiles, MeldSlot> targets)
     {
-        var lying = new Dictionary<MeldSlot, Tiles>();
-        foreach (var row in _rows)
-        {
-            foreach (var slot in row.Slots)
-            {
-                if (slot.TileOnSlot is { } tile)
-                    lying[slot] = tile;
-            }
-        }
-
+        var lying = new Dictionary<MeldSlot, Tiles>(_layout);
         var at = lying.ToDictionary(pair => pair.Value, pair => pair.Key);
         var waiting = targets.Where(pair => !at.TryGetValue(pair.Key, out var slot) || slot != pair.Value).ToList();
         var wanted = targets.Values.ToHashSet();

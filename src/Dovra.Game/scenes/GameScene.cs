@@ -136,13 +136,18 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         player.Configure(rack, panels[0], turnEndIndicator, rackIndicator, main, pile, meld, input, messages, sound);
         var rebuilds = new RebuildMemo();
         for (var k = 0; k < 3; k++)
+        {
             bots[k].Configure(k + 1, panels[k + 1], pile, main, meld, rebuilds);
+            bots[k].ChosenStyle = Settings.OpponentStyleOf(k + 1);
+        }
+
         roundEnd.Configure(roundEndPopUp, input, sound);
         gameEnd.Configure(gameEndPopUp, main, sound);
         leaving.Configure(leaveQuestion, main, roundEnd, gameEnd, sound);
         main.Configure(tilePrefab, tileParent.Transform, Settings.Shuffle, player, bots, rack, pile, themes, avatars, botGenerator, roundEnd, gameEnd, input, sound, optionalTester: tester);
         TableExtrasBuilder.Build(host, art, canvas.Transform, rightPanel.Transform, refs);
-        TableComfortBuilder.Build(host, art, panels, reorder, endTurn, main, rack, meld, player, input);
+        var keyboard = TableComfortBuilder.Build(host, art, panels, reorder, endTurn, main, rack, meld, player, input);
+        keyboard.HintRequested = HintBuilder.Build(host, art, canvas.Transform, refs).OnHintPressed;
 
         // Esc with nothing open does what the leave control does: it asks whether to leave.
         host.CreateObject("Escape").AddComponent<EscapeHandler>().Configure(leave.Click);

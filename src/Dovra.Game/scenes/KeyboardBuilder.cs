@@ -29,6 +29,7 @@ public static class KeyboardBuilder
         ("Keys_AutoMeld_Key", "Keys_AutoMeld"),
         ("Keys_Undo_Key", "Keys_Undo"),
         ("Keys_Sort_Key", "Keys_Sort"),
+        ("Keys_Hint_Key", "Keys_Hint"),
     ];
 
     private static readonly (string Key, string Text)[] MenuLines =
@@ -74,7 +75,7 @@ public static class KeyboardBuilder
         close.UseColorTint = false;
         close.OnClick += overlay.Hide;
 
-        var size = new Vector2(820, 600);
+        var size = new Vector2(820, 630);
         var panel = SceneKit.AddOpaquePanel(dim.Transform, art, "Keys Help Panel", size);
         var title = SceneKit.AddLocalizedText(panel.Transform, "Keys Title", "Keys_Title", 32, Palette.Gold);
         title.Style.Bold = true;

@@ -94,15 +94,16 @@ public static class MenuProfileBuilder
         fewer.OnClick += () => settings.OnRoundCountChanged(increased: false);
         more.OnClick += () => settings.OnRoundCountChanged(increased: true);
         close.OnClick += popUp.ClosePopUp;
-        AddPlayPage(host, menuArt, card, sound, title.Transform, close.Transform);
+        AddPlayPages(host, art, menuArt, card, sound, title.Transform, close.Transform);
         root.SetActive(false);
         return (popUp, settings);
     }
 
-    /// <summary>Moves the card's rows onto a first page and lays the play aids on a second.</summary>
-    private static void AddPlayPage(GameHost host, MenuArt menuArt, Transform card, SoundController sound, params Transform[] keep)
+    /// <summary>Moves the card's rows onto a first page, lays the play aids on a second and the hint and opponents on a third.</summary>
+    private static void AddPlayPages(GameHost host, GameArt art, MenuArt menuArt, Transform card, SoundController sound, params Transform[] keep)
     {
-        var (pages, _) = MenuPagesBuilder.MakePages(host, menuArt, card, "Settings", 2, 26, 36, keep);
+        var (pages, _) = MenuPagesBuilder.MakePages(host, menuArt, card, "Settings", 3, 26, 36, keep);
+        MenuPlaySettingsBuilder.Add(host, art, menuArt, pages[2], sound);
         var page = pages[1];
         var colourSymbols = AddSwitchRow(host, menuArt, page, "Settings Colour Symbols", "Settings_ColourSymbols", -150, sound);
         AddRowLabel(page, "Settings Bot Speed", "Settings_BotSpeed", -226);
@@ -140,7 +141,7 @@ public static class MenuProfileBuilder
         return field;
     }
 
-    private static void AddRowLabel(Transform card, string name, string key, float y)
+    internal static void AddRowLabel(Transform card, string name, string key, float y)
     {
         var label = SceneKit.AddLocalizedText(card, name + " Label", key, 24, Palette.Ivory);
         label.Style.Alignment = TextAlignment.Left;
@@ -148,7 +149,7 @@ public static class MenuProfileBuilder
     }
 
     /// <summary>A row with its words at the left and an on-off switch at the right.</summary>
-    private static CustomToggle AddSwitchRow(GameHost host, MenuArt menuArt, Transform card, string name, string key, float y, SoundController sound)
+    internal static CustomToggle AddSwitchRow(GameHost host, MenuArt menuArt, Transform card, string name, string key, float y, SoundController sound)
     {
         AddRowLabel(card, name, key, y);
         var button = SceneKit.AddButton(host, menuArt.SwitchOn, card, name + " Switch", null, Top, new Vector2(212, y), new Vector2(92, 92));

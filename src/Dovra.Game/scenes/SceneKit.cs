@@ -159,7 +159,8 @@ public static class SceneKit
         {
             var label = AddLocalizedText(image.Transform, name + " Label", labelKey, size.Y * 0.42f, Palette.Ivory);
             label.Style.Bold = true;
-            Rect(label).Stretch(10, 4, 10, 4);
+            // The sprite's rounded ends take their share of the width, so the label keeps clear of them.
+            Rect(label).Stretch(16, 4, 16, 4);
         }
 
         _ = host;

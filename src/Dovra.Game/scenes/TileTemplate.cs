@@ -28,19 +28,7 @@ public static class TileTemplate
             var collider = root.AddComponent<BoxCollider2D>();
             collider.Size = TableLayout.TileSize;
 
-            var visualsObject = host.CreateObject("Visuals", root.Transform);
-            var visuals = visualsObject.AddComponent<TileVisuals>();
-            visuals.BgRenderer = AddRenderer(host, visualsObject.Transform, "Background", 0);
-            var info = host.CreateObject("Info", visualsObject.Transform);
-            visuals.TileInfoParent = info;
-            visuals.DotBgIconRenderer = AddRenderer(host, info.Transform, "Dot Background", 1);
-            visuals.DotIconRenderer = AddRenderer(host, info.Transform, "Dot", 2);
-            visuals.FakeOkeyIconRenderer = AddRenderer(host, info.Transform, "Joker Icon", 2);
-            visuals.FakeOkeyIconRenderer.GameObject.SetActive(false);
-            visuals.TileValueText = AddValue(host, info.Transform, "Value", ValuePosition, ValueFontSize);
-            visuals.TileValueText1 = AddValue(host, info.Transform, "Corner Value", CornerValuePosition, CornerValueFontSize);
-            visuals.LastMoveGlowRenderer = AddRenderer(host, visualsObject.Transform, "Last Move", 4);
-            visuals.LastMoveGlowRenderer.GameObject.SetActive(false);
+            AddFace(host, root.Transform);
 
             var triggerObject = host.CreateObject("Scale Trigger", root.Transform);
             triggerObject.Layer = areaLayer;
@@ -53,6 +41,25 @@ public static class TileTemplate
             tile.LayerMask = dropTargets;
             tile.Configure(table);
         });
+    }
+
+    /// <summary>A tile's face, background, values and icons, under <paramref name="parent"/>; the theme fills it in.</summary>
+    public static TileVisuals AddFace(GameHost host, Transform parent)
+    {
+        var visualsObject = host.CreateObject("Visuals", parent);
+        var visuals = visualsObject.AddComponent<TileVisuals>();
+        visuals.BgRenderer = AddRenderer(host, visualsObject.Transform, "Background", 0);
+        var info = host.CreateObject("Info", visualsObject.Transform);
+        visuals.TileInfoParent = info;
+        visuals.DotBgIconRenderer = AddRenderer(host, info.Transform, "Dot Background", 1);
+        visuals.DotIconRenderer = AddRenderer(host, info.Transform, "Dot", 2);
+        visuals.FakeOkeyIconRenderer = AddRenderer(host, info.Transform, "Joker Icon", 2);
+        visuals.FakeOkeyIconRenderer.GameObject.SetActive(false);
+        visuals.TileValueText = AddValue(host, info.Transform, "Value", ValuePosition, ValueFontSize);
+        visuals.TileValueText1 = AddValue(host, info.Transform, "Corner Value", CornerValuePosition, CornerValueFontSize);
+        visuals.LastMoveGlowRenderer = AddRenderer(host, visualsObject.Transform, "Last Move", 4);
+        visuals.LastMoveGlowRenderer.GameObject.SetActive(false);
+        return visuals;
     }
 
     private static SpriteRenderer AddRenderer(GameHost host, Transform parent, string name, int order)

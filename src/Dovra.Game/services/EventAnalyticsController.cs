@@ -22,6 +22,8 @@ public sealed class EventAnalyticsController : SingletonMono<EventAnalyticsContr
 
     private Func<GameHost, IEventsService>? _serviceFactory;
     private IEventsService? _service;
+    private static readonly TimeSpan DependencyCheckGrace = TimeSpan.FromSeconds(2);
+
     private Task<DependencyStatus>? _dependencyCheck;
     private bool _isReady;
     private IEventAnalytics? _previousEvents;
@@ -87,6 +89,11 @@ public sealed class EventAnalyticsController : SingletonMono<EventAnalyticsContr
 
     protected override void OnDestroy()
     {
+        // The check writes into the data folder from a worker: let it finish, so that nothing touches the folder
+        // once the game has quit. It is one small file, so the wait is short; a stuck disk is not waited for long.
+        if (_dependencyCheck is { IsCompleted: false } pending)
+            ((IAsyncResult)pending).AsyncWaitHandle.WaitOne(DependencyCheckGrace);
+        _dependencyCheck = null;
         if (ReferenceEquals(AnalyticsServices.Events, this))
             AnalyticsServices.Events = _previousEvents ?? SilentAnalytics.Instance;
         if (ReferenceEquals(CrashReports.Reporter, this))

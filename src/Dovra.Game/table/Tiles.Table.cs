@@ -151,6 +151,26 @@ public partial class Tiles
         }
     }
 
+    /// <summary>
+    /// The pick-up and the drop of a drag onto <paramref name="slot"/> in one step, for a play the game lays out for
+    /// the player: a rack tile leaves its slot and group as a pick-up takes it, then the slot takes it as a drop
+    /// does. False when the slot is taken.
+    /// </summary>
+    public bool LayOnMeldSlot(MeldSlot slot)
+    {
+        if (!slot.IsEmpty)
+            return false;
+
+        if (Location == TileLocation.Rack && CurrentSlot != null)
+        {
+            if (CurrentSlot.TileInSlot == this)
+                CurrentSlot.DiscardTile();
+            _table.Rack.ArrangeGroupOfTileOnDiscard(this);
+        }
+
+        return slot.AddToSlot(this, canDelete: true);
+    }
+
     // Nearest first; equal distances keep the order of the overlap test.
     private static void SortByDistance(List<Collider2D> colliders, Vector3 from)
     {

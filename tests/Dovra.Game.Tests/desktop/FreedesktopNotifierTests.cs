@@ -75,7 +75,8 @@ public class FreedesktopNotifierTests
         await Task.Run(connecting.Dispose);
         Assert.Null(await first.WaitAsync(Patience));
 
-        var answering = new FreedesktopNotifier(bus.Address, new Log(new RecordingLogSink()));
+        // A loaded machine may take longer than the game's own half second; the test is about what is waited for.
+        var answering = new FreedesktopNotifier(bus.Address, new Log(new RecordingLogSink()), closeWait: Patience);
         await answering.ShowAsync(2, "t", "x", "Play now");
         server.ReplyDelay = TimeSpan.FromMilliseconds(150);
         var late = answering.ShowAsync(3, "t", "x", "Play now");

@@ -7,11 +7,13 @@ namespace Dovra.Game.Tests.Desktop;
 
 public class SimulationTests
 {
-    [Fact]
-    public void A_seeded_game_ends_the_same_when_idle_frames_are_skipped_as_when_every_sixtieth_is_stepped()
+    [Theory]
+    [InlineData(SimulatedOpponents.Classic)]
+    [InlineData(SimulatedOpponents.Mixed)]
+    public void A_seeded_game_ends_the_same_when_idle_frames_are_skipped_as_when_every_sixtieth_is_stepped(SimulatedOpponents opponents)
     {
-        var (skipped, skippedFrames) = Play(seed: 11, rounds: 3, skipIdleTime: true);
-        var (stepped, steppedFrames) = Play(seed: 11, rounds: 3, skipIdleTime: false);
+        var (skipped, skippedFrames) = Play(seed: 11, rounds: 3, skipIdleTime: true, opponents);
+        var (stepped, steppedFrames) = Play(seed: 11, rounds: 3, skipIdleTime: false, opponents);
 
         Assert.Null(stepped.Violation);
         Assert.Equal(3, stepped.Rounds.Count);
@@ -38,6 +40,8 @@ public class SimulationTests
     [InlineData("--games", "many")]
     [InlineData("--jobs", "0")]
     [InlineData("--bet", "-5")]
+    [InlineData("--opponents", "greedy")]
+    [InlineData("--opponents", "1")]
     public void Bad_options_are_refused_with_a_message_and_code_2(string option, string value)
     {
         var error = new StringWriter();
@@ -64,10 +68,24 @@ public class SimulationTests
         Assert.True(File.Exists(Path.Combine(folder.Path, Game.Profile.DataManager.FILE_NAME)));
     }
 
-    private static (GameRecord Game, long Frames) Play(int seed, int rounds, bool skipIdleTime)
+    [Fact]
+    public void Mixed_opponents_seat_an_expert_at_seat_1_and_report_each_seats_style()
+    {
+        var output = new StringWriter();
+
+        var code = DovraCommandLine.Run(["simulate", "--games", "3", "--seed", "7", "--opponents", "mixed", "--json"], output, new StringWriter());
+
+        Assert.Equal(0, code);
+        using var summary = JsonDocument.Parse(output.ToString());
+        Assert.Equal("mixed", summary.RootElement.GetProperty("opponents").GetString());
+        Assert.Equal(["player", "expert", "classic", "classic"], summary.RootElement.GetProperty("seats").EnumerateArray().Select(seat => seat.GetProperty("opponent").GetString()));
+    }
+
+    private static (GameRecord Game, long Frames) Play(int seed, int rounds, bool skipIdleTime, SimulatedOpponents opponents = SimulatedOpponents.Classic)
     {
         using var folder = new TemporaryDirectory();
-        using var simulation = new GameSimulation(folder.Path, skipIdleTime);
+        var styles = new SimulationOptions(1, rounds, seed, null, false, null, 1, Opponents: opponents).BotStyles;
+        using var simulation = new GameSimulation(folder.Path, skipIdleTime, styles);
         var start = simulation.FramesRun;
         var game = simulation.PlayGame(0, seed, 50, rounds);
         Assert.Equal(0, simulation.LoggedErrors);

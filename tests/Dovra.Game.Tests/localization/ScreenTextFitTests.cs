@@ -2,6 +2,7 @@ using Dovra.Engine;
 using Dovra.Engine.Raylib.Text;
 using Dovra.Engine.UI;
 using Dovra.Game.Core;
+using Dovra.Game.Hint;
 using Dovra.Game.Localization;
 using Dovra.Game.Profile;
 using Dovra.Game.Tests.Table;
@@ -84,6 +85,9 @@ public class ScreenTextFitTests
         var chat = table.Harness.Find("Chat Text").GetComponent<UIText>()!;
         for (var i = 0; i <= 9; i++)
             CheckWith(language, banner, LocalizationManager.GetLocalizedText("Game_Warning_Message_" + i), problems);
+        CheckWith(language, banner, LocalizationManager.GetLocalizedText(HintController.NO_BETTER_PLAY_KEY), problems);
+        var hintSummary = table.Harness.Find("Hint Summary").GetComponent<UIText>()!;
+        CheckWith(language, hintSummary, string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationManager.GetLocalizedText(HintPreview.SUMMARY_KEY), 14, 288), problems);
         foreach (var key in new[] { "Game_Start_Chat_0", "Game_Start_Chat_1", "In_Game_Chat_Food_0", "In_Game_Chat_Food_1", "In_Game_Chat_Okey_0", "In_Game_Chat_Okey_1", "In_Game_Chat_Okey_2" })
             CheckWith(language, chat, LocalizationManager.GetLocalizedText(key), problems);
 

@@ -78,6 +78,26 @@ public sealed class TableFixture : IDisposable
         Harness.StepUntil(() => Input.canGetInput && Main.GameTiles.TrueForAll(t => !t.IsInFlight), maxSeconds: 5);
     }
 
+    /// <summary>
+    /// Runs frames until the condition holds; while <paramref name="working"/> says a worker the game waits for is
+    /// busy, each frame is followed by a millisecond's sleep, so that the worker gets real time however busy the
+    /// machine is. False after <paramref name="maxRealSeconds"/>.
+    /// </summary>
+    public bool StepUntilWorkersDone(Func<bool> condition, Func<bool> working, double maxRealSeconds = 60)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > maxRealSeconds)
+                return false;
+            Harness.Step();
+            if (working())
+                Thread.Sleep(1);
+        }
+
+        return true;
+    }
+
     public Tiles? TileInSlot(int slot) => Rack.GetSlots()[slot].TileInSlot;
 
     public Vector3 SlotPosition(int slot) => Rack.GetSlots()[slot].Transform.Position;

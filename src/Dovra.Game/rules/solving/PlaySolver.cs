@@ -25,6 +25,9 @@ public sealed partial class PlaySolver
     private const int OptionBits = 5;
     private const int SetJokersShift = OptionBits * SolverModel.Colors;
 
+    [ThreadStatic]
+    private static PlaySolver? _ofThisThread;
+
     private readonly SolverModel _model = new();
     private readonly LaneOptions _options = new();
     private readonly SetPartitions _sets = new();
@@ -32,6 +35,9 @@ public sealed partial class PlaySolver
     private readonly int[] _pathEntries = new int[SolverModel.MaxValue + 1];
     private readonly int[] _pathChoices = new int[SolverModel.MaxValue + 1];
     private bool _countSets;
+
+    /// <summary>A solver kept for the calling thread, for callers that solve now and then on whatever thread they run.</summary>
+    public static PlaySolver OfThisThread => _ofThisThread ??= new PlaySolver();
 
     /// <summary>The states the last solve went through, over all its passes.</summary>
     internal int StatesVisited { get; private set; }
