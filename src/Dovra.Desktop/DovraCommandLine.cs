@@ -27,6 +27,18 @@ public static class DovraCommandLine
             },
         };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as PNG to FILE before quitting (window only)." };
+        var frameRateCap = new Option<int?>("--fps-cap")
+        {
+            Description = "Draw at most N frames a second (default: the monitor's refresh rate); lower saves battery.",
+            CustomParser = result =>
+            {
+                var token = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+                if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var cap) && cap >= 1)
+                    return cap;
+                result.AddError($"--fps-cap takes a whole number of at least 1, not '{token}'.");
+                return null;
+            },
+        };
 
         language.Validators.Add(result =>
         {
@@ -43,6 +55,7 @@ public static class DovraCommandLine
             headless,
             frames,
             screenshot,
+            frameRateCap,
         };
         root.Validators.Add(result =>
         {
@@ -60,7 +73,8 @@ public static class DovraCommandLine
                 parse.GetValue(seed),
                 parse.GetValue(headless),
                 parse.GetValue(frames),
-                parse.GetValue(screenshot)),
+                parse.GetValue(screenshot),
+                parse.GetValue(frameRateCap)),
             error));
 
         foreach (var version in root.Options.OfType<VersionOption>())

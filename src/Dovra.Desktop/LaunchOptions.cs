@@ -7,4 +7,5 @@ public sealed record LaunchOptions(
     int? Seed,
     bool Headless,
     int? Frames,
-    string? ScreenshotPath);
+    string? ScreenshotPath,
+    int? FrameRateCap = null);

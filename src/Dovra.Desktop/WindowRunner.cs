@@ -10,32 +10,43 @@ using Dovra.Game.Scenes;
 namespace Dovra.Desktop;
 
 /// <summary>Runs the game in the desktop window from the splash scene until the window closes.</summary>
+/// <remarks>
+/// Opening the window takes the graphics library a good while, so everything else is started first on workers:
+/// the splash's cloth and then the rest of the art, the window's faces, its sound device, the icons, and the host
+/// with its first scene. The first frame waits only for what it shows.
+/// </remarks>
 public static class WindowRunner
 {
     public static int Run(LaunchOptions options, LaunchSettings settings, TextWriter error)
     {
+        _ = GameArt.BeginPaintingFirstRoomCloth();
+        var icons = Task.Run(() => IconPainter.Paint(32, 48, 64, 128));
+
         // One log for the window, which opens first, and the host.
         var log = new Log(null);
         var dataFolder = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : AppInfo.DefaultDataDirectory();
         var windowSettings = WindowSettings.Load(dataFolder, log);
-        // Painted while the window opens, which takes longer.
-        var icons = Task.Run(() => IconPainter.Paint(32, 48, 64, 128));
+        var preparation = RaylibWindow.Prepare(new WindowOptions
+        {
+            Title = "Dovra",
+            Placement = windowSettings.ToPlacement(),
+            MinWidth = 960,
+            MinHeight = 540,
+            FrameRateCap = options.FrameRateCap ?? windowSettings.FrameRateCap,
+            VSync = windowSettings.VSync,
+            AudioDeviceFactory = () => new RaylibAudioDevice(),
+            Log = log,
+        });
+        var game = Task.Run(() => StartGame(options, settings, preparation, log));
+
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(new WindowOptions
-            {
-                Title = "Dovra",
-                Placement = windowSettings.ToPlacement(),
-                MinWidth = 960,
-                MinHeight = 540,
-                TargetFps = 60,
-                AudioDeviceFactory = () => new RaylibAudioDevice(),
-                Log = log,
-            });
+            window = new RaylibWindow(preparation);
         }
         catch (InvalidOperationException exception)
         {
+            // The game built meanwhile is left unplayed: quitting it would write a profile nobody played.
             error.WriteLine($"The game window could not open: {exception.Message}");
             return 1;
         }
@@ -43,13 +54,20 @@ public static class WindowRunner
         using (window)
         {
             window.SetIcons(icons.Result);
-            using var host = new GameHost(GameRunner.CreateHostOptions(options, headless: false, window.Metrics, window.AudioDevice, log));
-            GameScenes.Register(host, settings);
-            host.Scenes.LoadSceneNow((int)SceneName.Splash);
+            using var host = game.GetAwaiter().GetResult();
             window.Run(host, options.Frames, options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null);
             windowSettings.WithPlacement(window.Placement).Save(dataFolder, log);
         }
 
         return 0;
+    }
+
+    /// <summary>The host with the splash loaded, made while the window opens.</summary>
+    private static GameHost StartGame(LaunchOptions options, LaunchSettings settings, WindowPreparation preparation, Log log)
+    {
+        var host = new GameHost(GameRunner.CreateHostOptions(options, headless: false, preparation.Metrics, preparation.AudioDevice, log));
+        GameScenes.Register(host, settings);
+        host.Scenes.LoadSceneNow((int)SceneName.Splash);
+        return host;
     }
 }

@@ -5,9 +5,9 @@ using Dovra.Engine.Raylib;
 namespace Dovra.Desktop;
 
 /// <summary>
-/// How the window opens, kept in "window.json" in the data folder apart from the save record: the last size,
-/// place and state. Members are optional, so a file written by an older or newer program still reads; a damaged
-/// file gives the defaults and one log line.
+/// How the window opens and paces its frames, kept in "window.json" in the data folder apart from the save record:
+/// the last size, place and state, and the frame cap. Members are optional, so a file written by an older or newer
+/// program still reads; a damaged file gives the defaults and one log line.
 /// </summary>
 public sealed record WindowSettings
 {
@@ -30,6 +30,12 @@ public sealed record WindowSettings
     public bool Maximized { get; init; }
 
     public bool FullScreen { get; init; }
+
+    /// <summary>The most frames a second, lower than the monitor's refresh rate (a laptop on battery); absent follows the monitor.</summary>
+    public int? FrameRateCap { get; init; }
+
+    /// <summary>Waits for the display's refresh before showing a frame, where the display offers it.</summary>
+    public bool VSync { get; init; } = true;
 
     public WindowPlacement ToPlacement() => new(Width, Height, X, Y, Maximized, FullScreen);
 
@@ -55,6 +61,8 @@ public sealed record WindowSettings
             var settings = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path), Json) ?? throw new JsonException("the file holds null");
             if (settings.Width <= 0 || settings.Height <= 0)
                 throw new JsonException($"the size {settings.Width} × {settings.Height} is not a window's");
+            if (settings.FrameRateCap is <= 0)
+                throw new JsonException($"{settings.FrameRateCap} frames a second is no cap");
             return settings;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)

@@ -20,8 +20,20 @@ public sealed class WindowOptions
     /// <summary>Where to put the window and how to show it, such as last time; its size wins over <see cref="Width"/> and <see cref="Height"/>.</summary>
     public WindowPlacement? Placement { get; init; }
 
-    /// <summary>Frames a second the loop waits for; 0 runs unthrottled.</summary>
-    public int TargetFps { get; init; } = 60;
+    /// <summary>
+    /// The most frames a second: null follows the refresh rate of the monitor the window is on (60 when it gives
+    /// none), a number caps lower than that (a laptop on battery), and 0 runs unthrottled.
+    /// </summary>
+    public int? FrameRateCap { get; init; }
+
+    /// <summary>Waits for the display's refresh before showing a frame, where the display offers it.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>
+    /// Stops running frames while nothing moves and no input arrives, until something does; off, every frame is
+    /// run and drawn (as benchmarks of a frame's cost need).
+    /// </summary>
+    public bool SleepWhenIdle { get; init; } = true;
 
     public bool Resizable { get; init; } = true;
 

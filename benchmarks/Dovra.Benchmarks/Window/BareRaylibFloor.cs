@@ -5,17 +5,18 @@ using Raylib_cs;
 namespace Dovra.Benchmarks.Window;
 
 /// <summary>
-/// The backend's floor: raylib alone drawing what the table draws (106 textured tiles with their numbers
-/// and a few texts), measured in the same way as the engine's window run.
+/// The old floor: raylib alone drawing 106 flat tiles from one small texture with their numbers and six labels in
+/// the built-in bitmap font, over a cleared screen. It is the yardstick of start-up and memory (a bare raylib
+/// window that draws something); the table is compared with <see cref="FairFloor"/>.
 /// </summary>
 public static class BareRaylibFloor
 {
-    public static unsafe WindowFigures Run(int frames)
+    public static unsafe WindowFigures Run(WindowArguments arguments)
     {
-        var started = Stopwatch.StartNew();
+        var frames = arguments.Frames;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "floor");
+        Raylib.InitWindow(arguments.Width, arguments.Height, "floor");
         Raylib.SetTargetFPS(0);
 
         var image = Raylib.GenImageColor(96, 128, new Color(250, 244, 228, 255));
@@ -44,11 +45,11 @@ public static class BareRaylibFloor
             Raylib.EndDrawing();
             frameTimes[frame] = clock.Elapsed.TotalMilliseconds;
             if (frame == 0)
-                firstFrame = started.Elapsed;
+                firstFrame = WindowFigures.SinceProcessStart();
         }
 
         Raylib.UnloadTexture(texture);
         Raylib.CloseWindow();
-        return WindowFigures.From("bare raylib", firstFrame, frameTimes);
+        return WindowFigures.From($"bare raylib {arguments.Size}", firstFrame, frameTimes);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Dovra.Engine;
 using Dovra.Engine.Raylib;
@@ -11,36 +10,84 @@ using Dovra.Game.UI;
 namespace Dovra.Benchmarks.Window;
 
 /// <summary>
-/// The engine in the window: the same load as the floor (106 textured tiles with their numbers and a few
-/// interface texts), or the real table of a round. Frame pacing is off so frames are measured, not waited for.
+/// The engine in the window: the same load as the old floor (106 textured tiles with their numbers and a few
+/// interface texts), the real table of a round, or the main menu. Frame pacing is off so frames are measured,
+/// not waited for. At the table the player draws at every turn, so that the bots keep playing and tiles keep
+/// flying; with a screenshot asked for, it runs instead until the deal is over and nothing has moved for half a
+/// second, so that two runs capture the same picture.
 /// </summary>
 public static class EngineWindowRun
 {
-    public static (WindowFigures Figures, int Gen0DuringSteadyFrames) Run(bool realTable, int frames)
+    public enum Scene
     {
-        var started = Stopwatch.StartNew();
-        using var window = new RaylibWindow(new WindowOptions { Title = "engine", Width = 1280, Height = 720, TargetFps = 0 });
-        using var host = new GameHost(new HostOptions { FontMetrics = window.Metrics, PersistentDataDirectory = Path.Combine(Path.GetTempPath(), "dovra-bench") });
-        FrameClock clock;
-        if (realTable)
+        Tiles,
+        Table,
+        Menu,
+    }
+
+    public static WindowFigures Run(Scene scene, WindowArguments arguments)
+    {
+        // A fresh profile each run, so that every run starts with the same gold.
+        var dataDirectory = Directory.CreateTempSubdirectory("dovra-bench-").FullName;
+        try
         {
-            GameScenes.Register(host, new LaunchSettings(1));
-            host.Scenes.LoadSceneNow((int)SceneName.Main_Menu);
-            host.FindComponent<MainMenuController>()!.StartGame(10);
-            clock = host.CreateObject("Frame Clock").AddComponent<FrameClock>();
-            clock.GameObject.DontDestroyOnLoad();
+            return Run(scene, arguments, dataDirectory);
         }
-        else
+        finally
         {
-            BuildTiles(host);
-            clock = host.CreateObject("Frame Clock").AddComponent<FrameClock>();
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
+
+    private static WindowFigures Run(Scene scene, WindowArguments arguments, string dataDirectory)
+    {
+        using var window = new RaylibWindow(new WindowOptions { Title = "engine", Width = arguments.Width, Height = arguments.Height, FrameRateCap = 0, VSync = false, SleepWhenIdle = false });
+        using var host = new GameHost(new HostOptions
+        {
+            FontMetrics = window.Metrics,
+            ScreenWidth = arguments.Width,
+            ScreenHeight = arguments.Height,
+            PersistentDataDirectory = dataDirectory,
+            Language = "en-US",
+        });
+        var clock = host.CreateObject("Frame Clock").AddComponent<FrameClock>();
+        clock.GameObject.DontDestroyOnLoad();
+        switch (scene)
+        {
+            case Scene.Table:
+                GameScenes.Register(host, new LaunchSettings(1));
+                host.Scenes.LoadSceneNow((int)SceneName.Main_Menu);
+                host.FindComponent<MainMenuController>()!.StartGame(10);
+                if (arguments.ScreenshotPath != null)
+                    clock.QuitWhenSettled = () => References.Inst?.MainController is { isPlayersTurn: true } && References.Inst.InputController is { IsMovementInProgress: false };
+                else
+                    clock.EachFrame = DrawOnPlayersTurn;
+                break;
+            case Scene.Menu:
+                GameScenes.Register(host, new LaunchSettings(1));
+                host.Scenes.LoadSceneNow((int)SceneName.Main_Menu);
+                break;
+            default:
+                BuildTiles(host);
+                break;
         }
 
-        clock.ProcessClock = started;
-        window.Run(host, frames);
-        var times = clock.FrameMilliseconds.ToArray();
-        var figures = WindowFigures.From(realTable ? "engine, real table" : "engine, 106 tiles", clock.FirstFrameAt ?? TimeSpan.Zero, times);
-        return (figures, clock.Gen0AtEnd - clock.Gen0AtSteadyStart);
+        var frames = clock.QuitWhenSettled != null ? Math.Max(arguments.Frames, 20000) : arguments.Frames;
+        window.Run(host, frames, arguments.ScreenshotPath);
+        var name = scene switch
+        {
+            Scene.Table => "engine, real table",
+            Scene.Menu => "engine, main menu",
+            _ => "engine, 106 tiles",
+        };
+        return WindowFigures.From($"{name} {arguments.Size}", clock.FirstFrameAt ?? TimeSpan.Zero, clock.FrameMilliseconds.ToArray(), clock.Gen0AtEnd - clock.Gen0AtSteadyStart);
+    }
+
+    /// <summary>The player draws whenever it is their turn, so the bots keep playing and the table keeps moving.</summary>
+    private static void DrawOnPlayersTurn()
+    {
+        if (References.Inst is { MainController: { isPlayersTurn: true, IsRoundOver: false }, PlayerCont: { TurnState: TurnState.Draw } player, InputController.IsMovementInProgress: false })
+            player.OnDrawButtonPressed();
     }
 
     private static void BuildTiles(GameHost host)

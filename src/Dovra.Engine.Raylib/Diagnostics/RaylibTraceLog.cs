@@ -19,6 +19,9 @@ internal static unsafe class RaylibTraceLog
     public const string CATEGORY = "Raylib";
 
     private static volatile Log? _target;
+
+    // Per thread: a step made quiet on a worker (the sound device, while the window opens) leaves the rest loud.
+    [ThreadStatic]
     private static int _quietSteps;
 
     /// <summary>Routes the trace log to <paramref name="log"/>, with raylib's own filter matching its level.</summary>
@@ -35,14 +38,14 @@ internal static unsafe class RaylibTraceLog
     /// </summary>
     public static T Quietly<T>(Func<T> step)
     {
-        Interlocked.Increment(ref _quietSteps);
+        _quietSteps++;
         try
         {
             return step();
         }
         finally
         {
-            Interlocked.Decrement(ref _quietSteps);
+            _quietSteps--;
         }
     }
 
@@ -58,7 +61,7 @@ internal static unsafe class RaylibTraceLog
     private static void Write(int level, sbyte* text, sbyte* args)
     {
         var log = _target;
-        var ourLevel = ToLogLevel((TraceLogLevel)level, Volatile.Read(ref _quietSteps) > 0);
+        var ourLevel = ToLogLevel((TraceLogLevel)level, _quietSteps > 0);
         if (log == null || !log.IsEnabled(ourLevel))
             return;
 

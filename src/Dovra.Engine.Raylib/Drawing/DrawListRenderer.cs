@@ -8,76 +8,133 @@ using Color = Dovra.Engine.Rendering.Color;
 namespace Dovra.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Draws a frame's <see cref="DrawList"/>. Quads go straight into the library's vertex batch, which only starts a
-/// new draw call when the texture changes, and commands are regrouped by texture wherever they do not overlap;
-/// everything is blended premultiplied.
+/// Draws a frame's <see cref="DrawList"/>. The list's settled start comes from a <see cref="SceneComposite"/>;
+/// the rest goes straight into the library's vertex batch, which only starts a new draw call when the texture
+/// changes, with commands regrouped by texture wherever they do not overlap. Everything is blended premultiplied.
 /// </summary>
-internal sealed unsafe class DrawListRenderer(FontSet fonts, IFontMetrics metrics) : IDisposable
+internal sealed unsafe class DrawListRenderer : IDisposable
 {
     private const int QuadMode = 0x0007;
 
+    private readonly FontSet _fonts;
+    private readonly IFontMetrics _metrics;
     private readonly TextureCache _textures = new();
-    private readonly DrawBatchPlanner _planner = new();
-    private readonly MixedTextDrawer _mixed = new(fonts.Fallback);
+    private readonly DrawBatchPlanner _planner;
+    private readonly SceneComposite _composite = new();
+    private readonly Action<DrawList, int, int> _drawRange;
+    private readonly TextureRegion _white = new(Rlgl.GetTextureIdDefault(), Vector2.Zero, Vector2.Zero);
+    private readonly MixedTextDrawer _mixed;
+    private TextureRegion[] _regions = new TextureRegion[1024];
     private byte[] _utf8 = new byte[256];
     private long _frame;
 
-    public void Draw(DrawList list)
+    public DrawListRenderer(FontSet fonts, IFontMetrics metrics)
+    {
+        _fonts = fonts;
+        _metrics = metrics;
+        _drawRange = DrawRange;
+        _planner = new DrawBatchPlanner(ResolveTexture);
+        _mixed = new MixedTextDrawer(fonts.Fallback);
+    }
+
+    /// <summary>Whether the last frame was the same as each of the few before it, so that nothing is moving on the screen.</summary>
+    public bool IsSettled => _composite.IsSettled;
+
+    /// <summary>Whether <see cref="Redraw"/> can put the last frame on the screen again without its list.</summary>
+    public bool CanRedraw => _composite.HoldsWholeFrame;
+
+    /// <summary>Draws the frame over the whole window, cleared to <paramref name="background"/> first.</summary>
+    public void Draw(DrawList list, Color background, int width, int height)
     {
         _frame++;
+        var clear = ToRaylib(Straight(background with { A = 1 }));
+        var composed = _composite.Prepare(list, width, height, clear, _drawRange);
+        if (composed > 0)
+            _composite.Draw();
+        else
+            Raylib_cs.Raylib.ClearBackground(clear);
+
+        DrawRange(list, composed, list.Count);
+        _textures.ReleaseUnused(_frame, _composite.Commands);
+    }
+
+    /// <summary>Shows the last frame again, when <see cref="CanRedraw"/>.</summary>
+    public void Redraw() => _composite.Draw();
+
+    public void Dispose()
+    {
+        _composite.Dispose();
+        _textures.Dispose();
+    }
+
+    private void DrawRange(DrawList list, int start, int end)
+    {
+        if (start >= end)
+            return;
 
         // Negative scales mirror quads, which turns their winding around.
         Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var white = Rlgl.GetTextureIdDefault();
         var commands = list.Commands;
-        foreach (var index in _planner.Plan(list, metrics))
+        foreach (var index in _planner.Plan(list, _metrics, start, end))
         {
             ref readonly var command = ref commands[index];
             if (command.Kind == DrawCommandKind.Quad)
-                DrawQuad(command, white);
+                DrawQuad(command, _regions[index]);
             else
                 DrawText(command);
         }
 
         Rlgl.SetTexture(0);
         Raylib_cs.Raylib.EndBlendMode();
-        _textures.ReleaseUnused(_frame);
     }
 
-    public void Dispose() => _textures.Dispose();
+    /// <summary>The planner's texture of a quad; the region found is kept for drawing the quad.</summary>
+    private int ResolveTexture(in DrawCommand quad, int index)
+    {
+        if (_regions.Length <= index)
+            Array.Resize(ref _regions, Math.Max(index + 1, _regions.Length * 2));
 
-    private void DrawQuad(in DrawCommand command, uint white)
+        var region = quad.Picture is { } picture ? _textures.Get(picture, DrawnScale(quad), _frame) : _white;
+        _regions[index] = region;
+        return (int)region.Texture;
+    }
+
+    /// <summary>Screen pixels per picture pixel along the quad's sides, the larger way.</summary>
+    private static float DrawnScale(in DrawCommand quad)
+    {
+        static float Along(Vector2 from, Vector2 to, Vector2 uvFrom, Vector2 uvTo)
+        {
+            var texels = Vector2.Distance(uvFrom, uvTo);
+            return texels > 1e-3f ? Vector2.Distance(from, to) / texels : 0;
+        }
+
+        var scale = MathF.Max(Along(quad.P0, quad.P1, quad.Uv0, quad.Uv1), Along(quad.P0, quad.P3, quad.Uv0, quad.Uv3));
+        scale = MathF.Max(scale, Along(quad.P0, quad.P2, quad.Uv0, quad.Uv2));
+        return scale > 0 ? scale : 1;
+    }
+
+    private static void DrawQuad(in DrawCommand command, in TextureRegion region)
     {
         var tint = command.Tint;
         if (tint.A <= 0)
             return;
 
-        var picture = command.Picture;
-        float scaleU = 0, scaleV = 0;
-        uint texture = white;
-        if (picture != null)
-        {
-            texture = _textures.Get(picture, _frame);
-            scaleU = 1f / picture.Width;
-            scaleV = 1f / picture.Height;
-        }
-
         var (r, g, b, a) = Premultiplied(tint);
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
+        Rlgl.SetTexture(region.Texture);
         Rlgl.Begin(QuadMode);
         Rlgl.Color4ub(r, g, b, a);
-        Vertex(command.P0, command.Uv0, scaleU, scaleV);
-        Vertex(command.P3, command.Uv3, scaleU, scaleV);
-        Vertex(command.P2, command.Uv2, scaleU, scaleV);
-        Vertex(command.P1, command.Uv1, scaleU, scaleV);
+        Vertex(command.P0, region.Map(command.Uv0));
+        Vertex(command.P3, region.Map(command.Uv3));
+        Vertex(command.P2, region.Map(command.Uv2));
+        Vertex(command.P1, region.Map(command.Uv1));
         Rlgl.End();
     }
 
-    private static void Vertex(Vector2 position, Vector2 uv, float scaleU, float scaleV)
+    private static void Vertex(Vector2 position, Vector2 uv)
     {
-        Rlgl.TexCoord2f(uv.X * scaleU, uv.Y * scaleV);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(position.X, position.Y);
     }
 
@@ -86,7 +143,7 @@ internal sealed unsafe class DrawListRenderer(FontSet fonts, IFontMetrics metric
         if (command.Text == null || command.TextLength <= 0 || command.Tint.A <= 0)
             return;
 
-        var face = fonts.Pick(command.Bold, command.Italic);
+        var face = _fonts.Pick(command.Bold, command.Italic);
         var text = command.Text.AsSpan(command.TextStart, command.TextLength);
         if (!GlyphFallback.IsPlain(face, text))
         {

@@ -42,6 +42,8 @@ internal sealed unsafe class InputFeeder
     ];
 
     private readonly StringBuilder _typed = new();
+    private Vector2 _fedMouse;
+    private bool _fedDown;
 
     /// <summary>The clipboard's text, or null when it holds none.</summary>
     public static string? ReadClipboard()
@@ -53,7 +55,12 @@ internal sealed unsafe class InputFeeder
     public void Feed(InputSystem input, int screenHeight)
     {
         var mouse = Raylib_cs.Raylib.GetMousePosition();
-        input.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y), Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        _fedMouse = mouse;
+        _fedDown = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y), _fedDown);
+        var wheel = Raylib_cs.Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+            input.ScrollWheel(wheel);
 
         foreach (var (native, key) in Keys)
         {
@@ -76,5 +83,24 @@ internal sealed unsafe class InputFeeder
             input.TypeText(_typed.ToString());
             _typed.Clear();
         }
+    }
+
+    /// <summary>
+    /// Whether the events polled since the last <see cref="Feed"/> hold anything for the game: the pointer moved or
+    /// was pressed or let go, the wheel turned, or a key went down or up. Typed characters come with a key.
+    /// </summary>
+    public bool HasNews()
+    {
+        if (Raylib_cs.Raylib.GetMousePosition() != _fedMouse || Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left) != _fedDown
+            || Raylib_cs.Raylib.GetMouseWheelMove() != 0 || Raylib_cs.Raylib.GetKeyPressed() != 0)
+            return true;
+
+        foreach (var (native, _) in Keys)
+        {
+            if (Raylib_cs.Raylib.IsKeyPressed(native) || Raylib_cs.Raylib.IsKeyPressedRepeat(native) || Raylib_cs.Raylib.IsKeyReleased(native))
+                return true;
+        }
+
+        return false;
     }
 }

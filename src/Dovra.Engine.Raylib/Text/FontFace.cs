@@ -14,13 +14,13 @@ internal sealed unsafe class FontFace : IDisposable
     private Font _font;
     private bool _disposed;
 
-    private FontFace(string name, Font font, float sizeFactor, bool ownsGlyphs)
+    private FontFace(string name, Font font, float sizeFactor, bool ownsGlyphs, bool isPremultiplied)
     {
         Name = name;
         _font = font;
         SizeFactor = sizeFactor;
         _ownsGlyphs = ownsGlyphs;
-        PremultiplyAtlas();
+        IsPremultiplied = isPremultiplied;
         SpaceWidths.Apply(font.Glyphs, font.GlyphCount);
 
         _advances = GlyphAdvances.Build(font.Glyphs, font.Recs, font.GlyphCount);
@@ -37,30 +37,27 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>How far below the top of a line its baseline lies, per pixel of font size.</summary>
     public float AscentPerEm { get; private init; } = 0.8f;
 
-    /// <summary>False only if the atlas could not be copied; such a face must be drawn with straight alpha.</summary>
-    public bool IsPremultiplied { get; private set; }
+    /// <summary>False only if the built-in atlas could not be copied; such a face must be drawn with straight alpha.</summary>
+    public bool IsPremultiplied { get; }
 
-    /// <summary>A face of the font file <paramref name="data"/> baked with <paramref name="codepoints"/>, by default the five languages' letters.</summary>
-    public static FontFace? FromData(string name, byte[] data, int baseSize, int[]? codepoints = null)
-    {
-        var sizeFactor = TrueTypeHeader.LineHeightPerEm(data);
-        if (sizeFactor == null)
-            return null;
+    /// <summary>
+    /// A face of the font file <paramref name="data"/> baked with <paramref name="codepoints"/>, by default the five
+    /// languages' letters; on the window's thread.
+    /// </summary>
+    public static FontFace? FromData(string name, byte[] data, int baseSize, int[]? codepoints = null) =>
+        FontRaster.From(name, data, baseSize, codepoints) is { } raster ? FromRaster(raster) : null;
 
-        codepoints ??= FontCharacters.Codepoints;
-        var font = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", data, baseSize, codepoints, codepoints.Length);
-        if (!Raylib_cs.Raylib.IsFontValid(font) || font.Texture.Id == 0)
-        {
-            if (font.GlyphCount > 0)
-                Raylib_cs.Raylib.UnloadFont(font);
-            return null;
-        }
-
-        return new FontFace(name, font, sizeFactor.Value, ownsGlyphs: true) { AscentPerEm = TrueTypeHeader.AscentPerEm(data) ?? 0.8f };
-    }
+    /// <summary>Uploads a face rasterised beforehand, on any thread; this on the window's thread.</summary>
+    public static FontFace FromRaster(FontRaster raster) =>
+        new(raster.Name, raster.Upload(), raster.SizeFactor, ownsGlyphs: true, isPremultiplied: true) { AscentPerEm = raster.AscentPerEm };
 
     /// <summary>The library's own small bitmap font, the last resort.</summary>
-    public static FontFace BuiltIn() => new("built-in", Raylib_cs.Raylib.GetFontDefault(), 1, ownsGlyphs: false);
+    public static FontFace BuiltIn()
+    {
+        var font = Raylib_cs.Raylib.GetFontDefault();
+        var isPremultiplied = PremultiplyAtlas(ref font);
+        return new FontFace("built-in", font, 1, ownsGlyphs: false, isPremultiplied);
+    }
 
     /// <summary>The raster size to draw at for a font size in pixels.</summary>
     public float RasterSize(float fontSize) => fontSize * SizeFactor;
@@ -90,22 +87,20 @@ internal sealed unsafe class FontFace : IDisposable
         return total * RasterSize(fontSize) / _font.BaseSize;
     }
 
-    private void PremultiplyAtlas()
+    /// <summary>Replaces the built-in font's atlas, which belongs to the library, by a premultiplied copy.</summary>
+    private static bool PremultiplyAtlas(ref Font font)
     {
-        var image = Raylib_cs.Raylib.LoadImageFromTexture(_font.Texture);
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(font.Texture);
         Raylib_cs.Raylib.ImageAlphaPremultiply(ref image);
         var premultiplied = Raylib_cs.Raylib.LoadTextureFromImage(image);
         Raylib_cs.Raylib.UnloadImage(image);
         if (premultiplied.Id == 0)
-            return;
+            return false;
 
-        // The built-in font's own atlas belongs to the library; only a copy is replaced.
-        if (_ownsGlyphs)
-            Raylib_cs.Raylib.UnloadTexture(_font.Texture);
-        _font.Texture = premultiplied;
-        Raylib_cs.Raylib.GenTextureMipmaps(ref _font.Texture);
-        Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
-        IsPremultiplied = true;
+        font.Texture = premultiplied;
+        Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return true;
     }
 
     public void Dispose()

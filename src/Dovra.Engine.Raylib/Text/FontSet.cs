@@ -1,5 +1,3 @@
-using Dovra.Engine.Diagnostics;
-
 namespace Dovra.Engine.Raylib.Text;
 
 /// <summary>
@@ -7,7 +5,12 @@ namespace Dovra.Engine.Raylib.Text;
 /// library's built-in font. A missing bold or italic face falls back to the regular one; letters outside their
 /// atlases come through <see cref="Fallback"/>.
 /// </summary>
-internal sealed class FontSet : IDisposable
+/// <remarks>
+/// The regular and bold faces are rasterised on worker threads from <see cref="BeginLoading"/>, which the window
+/// calls before it opens, so that they are ready when it has; only their atlases are uploaded on the window's
+/// thread.
+/// </remarks>
+internal sealed partial class FontSet : IDisposable
 {
     private const string LOG_CATEGORY = "Font";
 
@@ -32,31 +35,8 @@ internal sealed class FontSet : IDisposable
 
     public FontFace Italic => _italic ??= _loadItalic() ?? Regular;
 
-    public static FontSet Load(int baseSize, Log log)
-    {
-        var regularFile = ReadResource("Roboto-Regular.ttf");
-        var boldFile = ReadResource("Roboto-Bold.ttf");
-        var regular = FromFile(regularFile, baseSize);
-        if (regular != null)
-        {
-            var fallback = new GlyphFallback(log, baseSize, regularFile, boldFile);
-            return new FontSet(regular, FromFile(boldFile, baseSize) ?? regular, () => FromResource("Roboto-Italic.ttf", baseSize), fallback);
-        }
-
-        regularFile = ReadSystem("DejaVuSans");
-        regular = FromFile(regularFile, baseSize);
-        if (regular != null)
-        {
-            log.Warning($"The shipped font could not be loaded; using {regular.Name}.", LOG_CATEGORY);
-            boldFile = ReadSystem("DejaVuSans:bold");
-            var fallback = new GlyphFallback(log, baseSize, regularFile, boldFile);
-            return new FontSet(regular, FromFile(boldFile, baseSize) ?? regular, () => FromSystem("DejaVuSans:italic", baseSize), fallback);
-        }
-
-        log.Warning("No scalable font could be loaded; using the built-in bitmap font.", LOG_CATEGORY);
-        var builtIn = FontFace.BuiltIn();
-        return new FontSet(builtIn, builtIn, () => builtIn, new GlyphFallback(log, baseSize, null, null));
-    }
+    /// <summary>Starts rasterising the faces at <paramref name="baseSize"/> pixels; any thread, before the window opens.</summary>
+    public static Loading BeginLoading(int baseSize) => new(baseSize);
 
     /// <summary>The width of <paramref name="text"/>, letters borrowed from other fonts included.</summary>
     public float Measure(ReadOnlySpan<char> text, float fontSize, bool bold)

@@ -115,6 +115,10 @@ public sealed class AudioSource : Component
     {
         var instance = Host.Audio.Play(clip, EffectiveVolume(volumeScale), this);
         _playing.Add(new PlayingSound(instance, startedAt + clip.Length, volumeScale, isClip));
+
+        // A looping clip starts its next pass from Update, which must run then even in a still scene.
+        if (isClip && Loop)
+            Host.Frames.RequestFrameAt(startedAt + clip.Length - Tolerance);
     }
 
     private float EffectiveVolume(float volumeScale) => _mute ? 0 : Math.Clamp(_volume * volumeScale, 0, 1);

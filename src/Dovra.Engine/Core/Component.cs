@@ -26,8 +26,11 @@ namespace Dovra.Engine;
 /// <see cref="OnApplicationPause"/> and <see cref="OnApplicationQuit"/> reach every awoken component when the
 /// application loses or regains the foreground, and when it quits (before the final destruction).
 /// A hook that throws is logged and the lifecycle goes on: the next component still gets the same hook.
-/// A headless run that skips idle frames (<see cref="GameHost.SkipIdleFrames"/>) calls neither Update nor
-/// LateUpdate in the frames it skips.
+/// A window runs frames only while something may change (<see cref="GameHost.Frames"/>), and a headless run that
+/// skips idle frames (<see cref="GameHost.SkipIdleFrames"/>) calls neither Update nor LateUpdate in the frames it
+/// skips: a component whose <see cref="Update"/> changes things on its own, with no tween, input or timer behind
+/// it, asks for each next frame with <see cref="Timing.FrameDemand.RequestNextFrame"/>, or keeps the host awake
+/// while a state of its own holds (<see cref="GameHost.KeepAwakeWhile"/>).
 /// </remarks>
 public abstract class Component
 {

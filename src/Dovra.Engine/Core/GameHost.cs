@@ -50,6 +50,7 @@ public sealed class GameHost : IDisposable
         SortingLayers = new SortingLayers();
         App = new AppInfo(Options);
         Resources = new ResourceStore(Options.AssetsDirectory);
+        Frames = new FrameDemand(this);
     }
 
     /// <summary>
@@ -92,6 +93,9 @@ public sealed class GameHost : IDisposable
     public AppInfo App { get; }
 
     public ResourceStore Resources { get; }
+
+    /// <summary>Whether the next frame can change anything, for a window that sleeps while nothing moves.</summary>
+    public FrameDemand Frames { get; }
 
     /// <summary>The camera that draws the world; set by the first main camera that wakes.</summary>
     public Camera? MainCamera { get; internal set; }
@@ -217,6 +221,7 @@ public sealed class GameHost : IDisposable
         }
 
         Clock.Advance(deltaTime);
+        Frames.BeginFrame();
         Input.BeginFrame();
         Ui.ProcessPointer();
         Lifecycle.RunStarts();
@@ -255,7 +260,7 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public int SkipIdleFrames(float deltaTime, int maxFrames)
     {
-        if (_sceneJustLoaded || Scenes.HasPendingLoad || Lifecycle.HasPendingWork || !Input.IsIdle || IsKeptAwake())
+        if (_sceneJustLoaded || Scenes.HasPendingLoad || Lifecycle.HasPendingWork || !Input.IsIdle || IsKeptAwake() || Frames.IsRequested)
             return 0;
 
         var skipped = 0;
@@ -264,7 +269,7 @@ public sealed class GameHost : IDisposable
         {
             // The same sums the clock and the tweens make, so the frame found due is the frame stepping finds.
             var time = Clock.Time + deltaTime;
-            if (Coroutines.IsAnyDue(time, Clock.FrameCount + 1) || DelayedCalls.IsAnyDue(time) || Tweens.IsAnyDue(ahead + deltaTime))
+            if (Coroutines.IsAnyDue(time, Clock.FrameCount + 1) || DelayedCalls.IsAnyDue(time) || Tweens.IsAnyDue(ahead + deltaTime) || Frames.IsAnyDue(time))
                 break;
 
             Clock.Advance(deltaTime);
@@ -281,7 +286,7 @@ public sealed class GameHost : IDisposable
         return skipped;
     }
 
-    private bool IsKeptAwake()
+    internal bool IsKeptAwake()
     {
         _keepAwake.RemoveAll(static entry => !entry.Owner.IsAlive);
         foreach (var (owner, condition) in _keepAwake)

@@ -19,21 +19,42 @@ public sealed partial class DrawBatchPlanner
     private int[] _next = new int[256];
     private Vector2[] _min = new Vector2[256];
     private Vector2[] _max = new Vector2[256];
+    private readonly QuadTexture? _quadTexture;
     private Batch[] _batches = new Batch[64];
+
+    /// <param name="quadTexture">
+    /// The texture a quad is drawn from, for a backend that packs several pictures into one texture; by default
+    /// every picture is a texture of its own.
+    /// </param>
+    public DrawBatchPlanner(QuadTexture? quadTexture = null)
+    {
+        _quadTexture = quadTexture;
+    }
+
+    /// <summary>The texture of the quad at <paramref name="index"/> in the list: any number from 0 up, the same for quads that share one.</summary>
+    public delegate int QuadTexture(in DrawCommand quad, int index);
 
     public int BatchCount { get; private set; }
 
     /// <summary>Indices into the list's commands, in the order to draw them.</summary>
-    public ReadOnlySpan<int> Plan(DrawList list, IFontMetrics metrics)
+    public ReadOnlySpan<int> Plan(DrawList list, IFontMetrics metrics) => Plan(list, metrics, 0, list.Count);
+
+    /// <summary>
+    /// Indices of the commands from <paramref name="start"/> up to <paramref name="end"/>, in the order to draw
+    /// them; the commands before <paramref name="start"/> are taken as already drawn.
+    /// </summary>
+    public ReadOnlySpan<int> Plan(DrawList list, IFontMetrics metrics, int start, int end)
     {
         var commands = list.Commands;
+        ArgumentOutOfRangeException.ThrowIfNegative(start);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(end, commands.Length);
         EnsureCapacity(commands.Length);
         BatchCount = 0;
-        for (var c = 0; c < commands.Length; c++)
+        for (var c = start; c < end; c++)
         {
             ref readonly var command = ref commands[c];
             Bounds(command, metrics, out _min[c], out _max[c]);
-            var key = KeyOf(command);
+            var key = KeyOf(command, c);
             var target = FindBatch(key, c);
             if (target < 0)
             {
@@ -65,10 +86,10 @@ public sealed partial class DrawBatchPlanner
     }
 
     /// <summary>Commands sharing a key share a texture: a picture, flat colour (0), or a face of the font.</summary>
-    private static int KeyOf(in DrawCommand command) =>
-        command.Kind == DrawCommandKind.Text
-            ? -1 - (command.Bold ? 1 : 0) - (command.Italic ? 2 : 0)
-            : command.Picture?.Id ?? 0;
+    private int KeyOf(in DrawCommand command, int index) =>
+        command.Kind == DrawCommandKind.Text ? -1 - (command.Bold ? 1 : 0) - (command.Italic ? 2 : 0)
+        : _quadTexture != null ? _quadTexture(command, index)
+        : command.Picture?.Id ?? 0;
 
     private int FindBatch(int key, int command)
     {

@@ -28,6 +28,7 @@ public sealed class DrawList
         ref var command = ref Add();
         command.Kind = DrawCommandKind.Quad;
         command.Picture = picture;
+        command.PictureVersion = picture?.Version ?? 0;
         command.P0 = p0;
         command.P1 = p1;
         command.P2 = p2;
@@ -37,6 +38,29 @@ public sealed class DrawList
         command.Uv2 = uv2;
         command.Uv3 = uv3;
         command.Tint = tint;
+    }
+
+    /// <summary>How many commands at the start of both lists are the same.</summary>
+    public static int CommonPrefixLength(ReadOnlySpan<DrawCommand> first, ReadOnlySpan<DrawCommand> second)
+    {
+        var length = Math.Min(first.Length, second.Length);
+        for (var i = 0; i < length; i++)
+        {
+            if (!first[i].SameAs(second[i]))
+                return i;
+        }
+
+        return length;
+    }
+
+    /// <summary>Makes this list a copy of <paramref name="commands"/>.</summary>
+    public void CopyFrom(ReadOnlySpan<DrawCommand> commands)
+    {
+        if (_commands.Length < commands.Length)
+            _commands = new DrawCommand[Math.Max(commands.Length, _commands.Length * 2)];
+
+        commands.CopyTo(_commands);
+        Count = commands.Length;
     }
 
     public void AddText(string text, int start, int length, Vector2 topLeft, float fontSize, Color tint, bool bold, bool italic, float rotation)

@@ -12,6 +12,9 @@ public sealed class Clock
     /// <summary>Frames begun since the host started; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Game time that passes between two frames, without a frame of its own.</summary>
+    internal void Skip(double seconds) => Time += seconds;
+
     internal void Advance(float deltaTime)
     {
         DeltaTime = deltaTime;

@@ -41,6 +41,36 @@ public sealed class CoroutineScheduler
         }
     }
 
+    /// <summary>
+    /// Whether a sequence would resume in the next frame, or polls a condition every frame; otherwise the game time
+    /// at which the first wait for seconds ends (infinity when none waits).
+    /// </summary>
+    internal bool NeedsNextFrame(out double nextResumeAt)
+    {
+        nextResumeAt = double.PositiveInfinity;
+        if (_endOfFrame.Count > 0)
+            return true;
+
+        foreach (var coroutine in _running)
+        {
+            if (!coroutine.IsRunning)
+                continue;
+
+            switch (coroutine.Waiting)
+            {
+                case WaitForSeconds:
+                    nextResumeAt = Math.Min(nextResumeAt, coroutine.ResumeAt);
+                    break;
+                case Coroutine inner when inner.IsRunning:
+                    break;
+                default:
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Resumes every sequence whose wait is over, except end-of-frame waits.</summary>
     internal void Tick()
     {

@@ -41,6 +41,22 @@ public sealed class DelayedCallScheduler
         return false;
     }
 
+    /// <summary>The game time at which the first pending call falls due; infinity when none is pending.</summary>
+    internal double NextDueAt
+    {
+        get
+        {
+            var next = double.PositiveInfinity;
+            foreach (var call in _pending)
+            {
+                if (call.IsPending)
+                    next = Math.Min(next, call.DueAt);
+            }
+
+            return next;
+        }
+    }
+
     /// <summary>Whether a frame at <paramref name="time"/> would run any call.</summary>
     internal bool IsAnyDue(double time)
     {

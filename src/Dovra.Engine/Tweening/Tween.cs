@@ -130,6 +130,16 @@ public abstract class Tween
         Apply(Easing.Evaluate(Ease, (float)(running / Duration)));
     }
 
+    /// <summary>Seconds of its delay still to wait; 0 once it has started or ended.</summary>
+    internal double DelayLeft => IsActive && !_started ? Math.Max(0, Delay - _elapsed) : 0;
+
+    /// <summary>Game time that passed without frames counts towards the delay of a tween that has not started.</summary>
+    internal void PassWithoutFrames(double seconds)
+    {
+        if (IsActive && !_started)
+            _elapsed += seconds;
+    }
+
     /// <summary>Whether advancing by <paramref name="seconds"/> would bring the tween to its end, and so to its callback.</summary>
     internal bool WouldFinishWithin(double seconds)
     {

@@ -35,6 +35,31 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>
+    /// Whether a tween is changing its value; otherwise the seconds until the first delayed one starts (infinity
+    /// when none waits).
+    /// </summary>
+    internal bool NeedsNextFrame(out double nextStartIn)
+    {
+        nextStartIn = double.PositiveInfinity;
+        foreach (var tween in _tweens)
+        {
+            if (tween.IsPlaying)
+                return true;
+            if (tween.IsActive)
+                nextStartIn = Math.Min(nextStartIn, tween.DelayLeft);
+        }
+
+        return false;
+    }
+
+    /// <summary>Counts game time that passed without frames towards the delays of the tweens that wait.</summary>
+    internal void PassWithoutFrames(double seconds)
+    {
+        foreach (var tween in _tweens)
+            tween.PassWithoutFrames(seconds);
+    }
+
     /// <summary>Tweens any float towards <paramref name="endValue"/>; <paramref name="target"/> is what kills it by target.</summary>
     public Tween To(object target, Func<float> getter, Action<float> setter, float endValue, float duration) =>
         Add(target, getter, setter, endValue, duration, Interpolation.LerpFloat);

@@ -136,6 +136,13 @@ public sealed class InputField : Selectable
         if (!IsFocused || !IsInteractable())
             return;
 
+        // The caret's next blink is a change the window must not sleep through.
+        if (CaretBlinkRate > 0)
+        {
+            var halfBlinks = Math.Floor((Clock.Time - _blinkStart) * CaretBlinkRate * 2) + 1;
+            Host.Frames.RequestFrameAt(_blinkStart + halfBlinks / (2 * CaretBlinkRate));
+        }
+
         var input = Host.Input;
         if (input.IsKeyPressed(Key.Escape))
         {

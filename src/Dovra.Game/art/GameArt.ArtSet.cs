@@ -51,7 +51,7 @@ public sealed partial class GameArt
                 var room = id;
                 backgrounds[room] = new ThemeInfo { Type = ThemeType.Background, Id = room };
                 backgrounds[room].PaintInGameSpriteWhenNeeded(
-                    () => Sprite.Whole(TableFeltPainter.Paint(TableFeltPainter.Rooms[room]), TableFeltPainter.PixelsPerUnit));
+                    room == 0 ? () => FirstRoomCloth : () => Sprite.Whole(TableFeltPainter.Paint(TableFeltPainter.Rooms[room]), TableFeltPainter.PixelsPerUnit));
             }
 
             jobs.Add(() => _ = backgrounds[0].InGameSprite);

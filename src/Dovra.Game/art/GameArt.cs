@@ -19,6 +19,12 @@ public sealed partial class GameArt
 
     private static readonly Lazy<GameArt> LazyShared = new(Paint, LazyThreadSafetyMode.ExecutionAndPublication);
 
+    private static readonly Lazy<Sprite> LazyFirstRoomCloth = new(
+        () => Sprite.Whole(TableFeltPainter.Paint(TableFeltPainter.Rooms[0]), TableFeltPainter.PixelsPerUnit),
+        LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private static readonly Lazy<Task> LazyClothPainting = new(() => Task.Run(static () => FirstRoomCloth));
+
     private GameArt(ArtSet art)
     {
         Themes = art.Themes;
@@ -51,6 +57,15 @@ public sealed partial class GameArt
 
     /// <summary>The one set the game uses, painted on first use.</summary>
     public static GameArt Shared => LazyShared.Value;
+
+    /// <summary>The first room's cloth, which the splash shows before the rest of the set is ready; the set shares it.</summary>
+    public static Sprite FirstRoomCloth => LazyFirstRoomCloth.Value;
+
+    /// <summary>
+    /// Starts painting the first room's cloth on a worker. Call it as early as the program can, so that the cloth
+    /// is ready by the splash's first frame; the rest of the set is left until that frame is on the screen.
+    /// </summary>
+    public static Task BeginPaintingFirstRoomCloth() => LazyClothPainting.Value;
 
     /// <summary>The size of a tile's body at scale 1, in world units; its sprite is larger by the shadow's margin.</summary>
     public static Vector2 TileBodySize => new(TilePainter.BodyWidth / TilePainter.PixelsPerUnit, TilePainter.BodyHeight / TilePainter.PixelsPerUnit);

@@ -12,6 +12,20 @@ public static class GameScenes
     /// <summary>Drawing layers from the back to the front.</summary>
     public static readonly string[] SortingLayerOrder = ["Background", "Table", "Meld", "Rack", Constants.LAYER_TILE, Constants.LAYER_HOLD_TILE, "Effects"];
 
+    private static readonly Lazy<Task> LazyAssets = new(() => Task.Run(static () =>
+    {
+        _ = (GameArt.Shared, GameSounds.Shared, TableExtrasArt.Shared, FoodSounds.Shared, MenuArt.Shared);
+
+        // The painters' scratch is garbage now, a good part of the process: collected once and handed back.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }));
+
+    /// <summary>
+    /// Starts making the pictures and sounds of the menus and the table on a worker, once; a scene opened before
+    /// they are made makes what it uses itself.
+    /// </summary>
+    public static Task BeginMakingAssets() => LazyAssets.Value;
+
     public static void Register(GameHost host, LaunchSettings settings)
     {
         host.SortingLayers.Define(SortingLayerOrder);
@@ -20,8 +34,10 @@ public static class GameScenes
         layers.SetName(9, Constants.COLLISION_LAYER_SLOT);
         layers.SetName(10, Constants.COLLISION_LAYER_AREA);
 
-        // Pictures and sounds are plain data: they are made on a worker while the splash shows.
-        _ = Task.Run(static () => (GameArt.Shared, GameSounds.Shared, TableExtrasArt.Shared, FoodSounds.Shared, MenuArt.Shared));
+        // Pictures and sounds are plain data, made on a worker: headless from the start, as nothing waits to be
+        // shown; in the window once the splash is on the screen, so that they do not slow its first frame.
+        if (host.App.IsHeadless)
+            _ = BeginMakingAssets();
 
         DovraDebug.Initialize(host);
 

@@ -13,19 +13,23 @@ public sealed class SplashScene(LaunchSettings settings) : IScene
 {
     public void Build(GameHost host)
     {
-        // Only the cloth is painted here; the rest of the art is still being made for the next scenes.
-        var cloth = Sprite.Whole(TableFeltPainter.Paint(TableFeltPainter.Rooms[0]), 72);
         // The run's informers wait for the painted art: the main menu creates them.
         SceneKit.AddPersistentServices(host, settings.Services);
         SceneKit.AddCamera(host, 5, Palette.FeltDark);
         SceneKit.AddReferences(host);
         var canvas = SceneKit.AddCanvas(host, "Splash Canvas");
-        SceneKit.AddCoverBackground(canvas, cloth);
+        var background = SceneKit.AddCoverBackground(canvas, null);
         var title = SceneKit.AddText(canvas.Transform, "Title", "Dovra", 140, Palette.Ivory);
         title.Style.Bold = true;
         SceneKit.Place(title, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900, 200));
         var subtitle = SceneKit.AddText(canvas.Transform, "Subtitle", "1 · 2 · 3 · 4 · 5 · 6 · 7 · 8 · 9 · 10 · 11 · 12 · 13", 28, Palette.Gold);
         SceneKit.Place(subtitle, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(1000, 60));
-        host.CreateObject("Splash").AddComponent<SplashScreen>();
+        var splash = host.CreateObject("Splash").AddComponent<SplashScreen>();
+
+        // The cloth's painting started with the program; it is waited for last, once the profile has loaded. The
+        // rest of the art is made for the next scenes once the splash is on the screen.
+        splash.Background = background;
+        splash.Cloth = static () => GameArt.FirstRoomCloth;
+        splash.FirstFrameShown = () => GameScenes.BeginMakingAssets();
     }
 }

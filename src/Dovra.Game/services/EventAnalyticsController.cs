@@ -72,8 +72,15 @@ public sealed class EventAnalyticsController : SingletonMono<EventAnalyticsContr
 
     protected override void Update()
     {
-        if (_dependencyCheck is not { IsCompleted: true } check)
+        if (_dependencyCheck == null)
             return;
+
+        // The check runs elsewhere; the frames go on until it is done, so that a still window sees it end.
+        if (_dependencyCheck is not { IsCompleted: true } check)
+        {
+            Host.Frames.RequestNextFrame();
+            return;
+        }
 
         _dependencyCheck = null;
         var status = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.Failed;

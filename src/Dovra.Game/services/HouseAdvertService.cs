@@ -215,6 +215,8 @@ public sealed class HouseAdvertService : Component, IAdvertService
         if (Showing == null || _isPaused)
             return;
 
+        // The countdown and the progress move every frame.
+        Host.Frames.RequestNextFrame();
         ShownSeconds += Clock.DeltaTime;
         if (IsShowingInterstitial)
             RefreshInterstitial();

@@ -27,7 +27,7 @@ public sealed class LocalNotificationService : Component, INotificationService
     private IDesktopNotifier? _desktop;
     private NotificationSchedule _schedule = new();
     private string? _openingIntent;
-    private float _sinceCheck;
+    private double _nextCheckAt = double.NaN;
 
     public event Action? OpenedFromNotification;
 
@@ -48,7 +48,7 @@ public sealed class LocalNotificationService : Component, INotificationService
         var schedule = NotificationSchedule.Load(service._folder);
         service._schedule = schedule with { Pending = schedule.Pending.Where(entry => entry.Notification.FireTime > now).ToList() };
         if (desktop != null)
-            desktop.Activated += service._activated.Enqueue;
+            desktop.Activated += service.OnActivatedElsewhere;
         return service;
     }
 
@@ -102,12 +102,16 @@ public sealed class LocalNotificationService : Component, INotificationService
         while (_activated.TryDequeue(out var id))
             OnActivated(id);
 
-        _sinceCheck += Clock.DeltaTime;
-        if (_sinceCheck < CHECK_SECONDS)
-            return;
+        // On game time, which a still window lets pass without frames; the window wakes for the next check.
+        if (double.IsNaN(_nextCheckAt))
+            _nextCheckAt = Clock.Time + CHECK_SECONDS;
+        if (Clock.Time >= _nextCheckAt)
+        {
+            _nextCheckAt = Clock.Time + CHECK_SECONDS;
+            ShowDueNotifications();
+        }
 
-        _sinceCheck = 0;
-        ShowDueNotifications();
+        Host.Frames.RequestFrameAt(_nextCheckAt);
     }
 
     protected override void OnDestroy()
@@ -115,9 +119,16 @@ public sealed class LocalNotificationService : Component, INotificationService
         if (_desktop == null)
             return;
 
-        _desktop.Activated -= _activated.Enqueue;
+        _desktop.Activated -= OnActivatedElsewhere;
         _desktop.Dispose();
         _desktop = null;
+    }
+
+    /// <summary>On the notifier's thread: queued for the next frame, which a still window is woken for.</summary>
+    private void OnActivatedElsewhere(int id)
+    {
+        _activated.Enqueue(id);
+        Host.Frames.RequestNextFrame();
     }
 
     private void OnActivated(int id)

@@ -14,5 +14,7 @@ public sealed class RotationEffect : Component
     {
         var degrees = RotationSpeed * Clock.DeltaTime;
         Transform.LocalRotation += isClockWise ? -degrees : degrees;
+        if (RotationSpeed != 0)
+            Host.Frames.RequestNextFrame();
     }
 }

@@ -79,4 +79,23 @@ public class DrawBatchPlannerTests
         Assert.Equal([0, 2, 1, 3, 4], Plan(list, out var batches));
         Assert.Equal(4, batches);
     }
+
+    [Fact]
+    public void Pictures_that_share_a_texture_batch_together_and_a_range_leaves_the_rest_alone()
+    {
+        var list = new DrawList();
+        Quad(list, Face, 0, 0);
+        Text(list, 2, 2);
+        Quad(list, Coin, 30, 0);
+        Text(list, 32, 2);
+        Quad(list, Face, 60, 0);
+
+        // One atlas holds both pictures: the quads are one batch and the numbers another.
+        var planner = new DrawBatchPlanner(static (in DrawCommand quad, int index) => 7);
+        Assert.Equal([0, 2, 4, 1, 3], planner.Plan(list, ApproximateFontMetrics.Instance).ToArray());
+        Assert.Equal(2, planner.BatchCount);
+
+        // The first two are already on the screen, drawn from a composite.
+        Assert.Equal([2, 4, 3], planner.Plan(list, ApproximateFontMetrics.Instance, 2, list.Count).ToArray());
+    }
 }

@@ -100,6 +100,27 @@ public class NotificationControllerTests
     }
 
     [Fact]
+    public void A_still_window_is_woken_for_the_next_check_and_for_a_choice_made_on_the_desktop()
+    {
+        using var game = new ServicesGame().OpenMenu();
+        game.PassDependencyCheck();
+        game.Harness.Step(2);
+        var frames = game.Host.Frames;
+
+        // A sleeping window lets game time pass without frames; the service's check is a time it wakes for.
+        Assert.True(frames.NextDueTime <= game.Host.Clock.Time + LocalNotificationService.CHECK_SECONDS);
+        game.Time.LocalNow = new DateTime(2026, 3, 4, 19, 12, 0);
+        frames.PassIdleTime(frames.NextDueTime - game.Host.Clock.Time);
+        game.Harness.Step();
+        Assert.Equal(2, game.Desktop.Shown.Count);
+
+        game.Harness.Step();
+        Assert.False(frames.IsNextFrameNeeded);
+        game.Desktop.Choose(game.Desktop.Shown[0].Id);
+        Assert.True(frames.IsNextFrameNeeded);
+    }
+
+    [Fact]
     public void Without_a_desktop_a_notification_that_falls_due_is_spent_unseen()
     {
         using var game = new ServicesGame(services: s => s with { DesktopNotifier = null }).OpenMenu();

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+
+namespace Dovra.Engine.Raylib;
+
+/// <summary>
+/// Keeps frames to the cap: the monitor's refresh rate unless told lower. Waits by sleeping, never by spinning,
+/// so a capped frame costs no processor time while it waits.
+/// </summary>
+internal sealed class FramePacer
+{
+    private const int FallbackRefreshRate = 60;
+
+    /// <summary>How often the monitor's rate is looked up again, for a window moved to another screen.</summary>
+    private static readonly TimeSpan RefreshLookupInterval = TimeSpan.FromSeconds(2);
+
+    private readonly int? _cap;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private TimeSpan _lastLookup = TimeSpan.MinValue;
+    private TimeSpan _frameStart;
+
+    public FramePacer(int? cap)
+    {
+        _cap = cap;
+        Refresh();
+    }
+
+    /// <summary>Time since the window started.</summary>
+    public TimeSpan Now => _clock.Elapsed;
+
+    /// <summary>The shortest frame, or zero when unthrottled.</summary>
+    public TimeSpan Period { get; private set; }
+
+    /// <summary>Frames a second being aimed at; 0 when unthrottled.</summary>
+    public int Rate { get; private set; }
+
+    public void BeginFrame()
+    {
+        _frameStart = _clock.Elapsed;
+        if (_frameStart - _lastLookup >= RefreshLookupInterval)
+            Refresh();
+    }
+
+    /// <summary>Sleeps out the rest of the frame's period.</summary>
+    public void WaitForNextFrame() => SleepUntil(_frameStart + Period);
+
+    /// <summary>Sleeps until <paramref name="time"/> on <see cref="Now"/>'s clock, or not at all if it has passed.</summary>
+    public void SleepUntil(TimeSpan time)
+    {
+        var remaining = time - _clock.Elapsed;
+        if (remaining > TimeSpan.Zero)
+            Thread.Sleep(remaining);
+    }
+
+    private void Refresh()
+    {
+        _lastLookup = _clock.Elapsed;
+        var monitorRate = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
+        var rate = monitorRate > 0 ? monitorRate : FallbackRefreshRate;
+        Rate = _cap switch
+        {
+            0 => 0,
+            { } cap when cap > 0 => Math.Min(cap, rate),
+            _ => rate,
+        };
+        Period = Rate > 0 ? TimeSpan.FromSeconds(1.0 / Rate) : TimeSpan.Zero;
+    }
+}
