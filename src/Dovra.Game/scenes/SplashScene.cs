@@ -13,8 +13,6 @@ public sealed class SplashScene(LaunchSettings settings) : IScene
 {
     public void Build(GameHost host)
     {
-        // The run's informers wait for the painted art: the main menu creates them.
-        SceneKit.AddPersistentServices(host, settings.Services);
         SceneKit.AddCamera(host, 5, Palette.FeltDark);
         SceneKit.AddReferences(host);
         var canvas = SceneKit.AddCanvas(host, "Splash Canvas");
@@ -26,10 +24,12 @@ public sealed class SplashScene(LaunchSettings settings) : IScene
         SceneKit.Place(subtitle, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(1000, 60));
         var splash = host.CreateObject("Splash").AddComponent<SplashScreen>();
 
-        // The cloth's painting started with the program; it is waited for last, once the profile has loaded. The
-        // rest of the art is made for the next scenes once the splash is on the screen.
+        // The cloth's painting started with the program; it is waited for last. The rest of the art is made for the
+        // next scenes once the splash is on the screen, and the run's services in the frame after it: the first
+        // frame shows neither. The run's informers wait for the painted art: the main menu creates them.
         splash.Background = background;
         splash.Cloth = static () => GameArt.FirstRoomCloth;
         splash.FirstFrameShown = () => GameScenes.BeginMakingAssets();
+        splash.SecondFrameStarted = () => host.Construct(() => SceneKit.AddPersistentServices(host, settings.Services));
     }
 }

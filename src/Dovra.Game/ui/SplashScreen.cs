@@ -17,6 +17,9 @@ public sealed class SplashScreen : Component
     /// <summary>Runs once the splash's first frame has been drawn: for the work that must not delay it.</summary>
     public Action? FirstFrameShown { get; set; }
 
+    /// <summary>Runs as the frame after the first begins: for what the run needs before the menu but the splash does not show.</summary>
+    public Action? SecondFrameStarted { get; set; }
+
     /// <summary>The full-window picture, given <see cref="Cloth"/> when the splash wakes, after the objects made before it.</summary>
     public Image? Background { get; set; }
 
@@ -41,5 +44,7 @@ public sealed class SplashScreen : Component
     {
         yield return EndOfFrame;
         FirstFrameShown?.Invoke();
+        yield return null;
+        SecondFrameStarted?.Invoke();
     }
 }
