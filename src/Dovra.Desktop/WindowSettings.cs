@@ -16,7 +16,7 @@ public sealed record WindowSettings
     public const int DEFAULT_WIDTH = 1280;
     public const int DEFAULT_HEIGHT = 720;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonDocumentOptions Reading = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     public int Width { get; init; } = DEFAULT_WIDTH;
 
@@ -58,7 +58,7 @@ public sealed record WindowSettings
             if (!File.Exists(path))
                 return new WindowSettings();
 
-            var settings = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path), Json) ?? throw new JsonException("the file holds null");
+            var settings = Parse(File.ReadAllText(path));
             if (settings.Width <= 0 || settings.Height <= 0)
                 throw new JsonException($"the size {settings.Width} × {settings.Height} is not a window's");
             if (settings.FrameRateCap is <= 0)
@@ -80,12 +80,81 @@ public sealed record WindowSettings
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this, Json));
+            File.WriteAllBytes(temporary, ToJson());
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"The window settings could not be written to {path}: {e.Message}", LOG_CATEGORY);
         }
+    }
+
+    /// <summary>
+    /// Reads the members by hand: the file is read before the window opens, and the serializer's first use would
+    /// cost that wait more than the whole window's setup.
+    /// </summary>
+    private static WindowSettings Parse(string text)
+    {
+        using var document = JsonDocument.Parse(text, Reading);
+        var root = document.RootElement;
+        if (root.ValueKind == JsonValueKind.Null)
+            throw new JsonException("the file holds null");
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new JsonException("the file holds no object");
+
+        var defaults = new WindowSettings();
+        return new WindowSettings
+        {
+            Width = Whole(root, nameof(Width)) ?? defaults.Width,
+            Height = Whole(root, nameof(Height)) ?? defaults.Height,
+            X = Whole(root, nameof(X), nullable: true),
+            Y = Whole(root, nameof(Y), nullable: true),
+            Maximized = Flag(root, nameof(Maximized)) ?? defaults.Maximized,
+            FullScreen = Flag(root, nameof(FullScreen)) ?? defaults.FullScreen,
+            FrameRateCap = Whole(root, nameof(FrameRateCap), nullable: true),
+            VSync = Flag(root, nameof(VSync)) ?? defaults.VSync,
+        };
+    }
+
+    private static int? Whole(JsonElement root, string name, bool nullable = false)
+    {
+        if (!root.TryGetProperty(name, out var value) || (nullable && value.ValueKind == JsonValueKind.Null))
+            return null;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) ? number : throw new JsonException($"{name} is not a whole number");
+    }
+
+    private static bool? Flag(JsonElement root, string name) => !root.TryGetProperty(name, out var value) ? null : value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new JsonException($"{name} is neither true nor false"),
+    };
+
+    private byte[] ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber(nameof(Width), Width);
+            writer.WriteNumber(nameof(Height), Height);
+            WriteOptional(writer, nameof(X), X);
+            WriteOptional(writer, nameof(Y), Y);
+            writer.WriteBoolean(nameof(Maximized), Maximized);
+            writer.WriteBoolean(nameof(FullScreen), FullScreen);
+            WriteOptional(writer, nameof(FrameRateCap), FrameRateCap);
+            writer.WriteBoolean(nameof(VSync), VSync);
+            writer.WriteEndObject();
+        }
+
+        return buffer.ToArray();
+    }
+
+    private static void WriteOptional(Utf8JsonWriter writer, string name, int? value)
+    {
+        if (value is { } number)
+            writer.WriteNumber(name, number);
+        else
+            writer.WriteNull(name);
     }
 }
