@@ -1,5 +1,6 @@
 using Dovra.Engine.Testing;
 using Dovra.Game.Core;
+using Dovra.Game.Profile;
 using Dovra.Game.Scenes;
 using Dovra.Game.UI;
 
@@ -19,5 +20,23 @@ public class SplashScreenTests
         harness.StepSeconds(0.2);
         Assert.Equal((int)SceneName.Main_Menu, harness.Host.Scenes.ActiveSceneIndex);
         Assert.Null(harness.Host.FindComponent<SplashScreen>());
+    }
+
+    [Fact]
+    public void The_runs_services_arrive_the_frame_after_the_first_and_stay_into_the_menu()
+    {
+        using var harness = new HeadlessHarness(registerScenes: host => GameScenes.Register(host, new LaunchSettings()));
+        harness.LoadScene((int)SceneName.Splash);
+        Assert.Null(DataManager.Inst);
+
+        harness.Step();
+        var data = DataManager.Inst;
+        Assert.NotNull(data);
+        Assert.NotNull(SessionDataContainer.Inst);
+
+        harness.StepSeconds(1.1);
+        Assert.Equal((int)SceneName.Main_Menu, harness.Host.Scenes.ActiveSceneIndex);
+        Assert.Same(data, DataManager.Inst);
+        Assert.Single(harness.Host.FindComponents<DataManager>());
     }
 }
