@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Dovra.Engine.Diagnostics;
 using Dovra.Engine.Raylib;
@@ -71,6 +72,12 @@ public sealed record WindowSettings
             return new WindowSettings();
         }
     }
+
+    /// <summary>
+    /// Readies the reader and the writer on a worker while the command line is parsed: the first use of either costs
+    /// more than the file, and the window's opening waits for the one and its closing for the other.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(static () => Parse(Encoding.UTF8.GetString(new WindowSettings().ToJson())));
 
     /// <summary>Writes the file beside a temporary copy first, so that a failed write never leaves half a file.</summary>
     public void Save(string folder, Log log)
