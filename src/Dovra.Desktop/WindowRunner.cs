@@ -53,7 +53,7 @@ public static class WindowRunner
 
         using (window)
         {
-            window.SetIcons(icons.Result);
+            window.SetIcons(icons);
             using var host = game.GetAwaiter().GetResult();
             window.Run(host, options.Frames, options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null);
             windowSettings.WithPlacement(window.Placement).Save(dataFolder, log);

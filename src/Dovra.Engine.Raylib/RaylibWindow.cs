@@ -32,6 +32,7 @@ public sealed class RaylibWindow : IDisposable
     private readonly DrawListRenderer _renderer;
     private readonly InputFeeder _input = new();
     private readonly PlacementTracker _placement;
+    private Task<IReadOnlyList<Picture>>? _pendingIcons;
     private Log _log;
     private bool _hadFocus;
     private bool _wasFocused;
@@ -213,6 +214,9 @@ public sealed class RaylibWindow : IDisposable
                 if (isLast)
                     break;
 
+                if (_pendingIcons is { IsCompleted: true } icons)
+                    SetPendingIcons(icons);
+
                 if (framesToCompaction > 0 && --framesToCompaction == 0)
                     ProcessMemory.GiveBack();
 
@@ -250,7 +254,27 @@ public sealed class RaylibWindow : IDisposable
         WindowIcons.Set(icons);
     }
 
+    /// <summary>
+    /// Gives the window its icons once they have been painted and a frame is on the screen: the desktop shows the
+    /// window's first frame without waiting for them.
+    /// </summary>
+    public void SetIcons(Task<IReadOnlyList<Picture>> icons)
+    {
+        ArgumentNullException.ThrowIfNull(icons);
+        ObjectDisposedException.ThrowIf(_closed, this);
+        _pendingIcons = icons;
+    }
+
     public void Dispose() => Close();
+
+    private void SetPendingIcons(Task<IReadOnlyList<Picture>> icons)
+    {
+        _pendingIcons = null;
+        if (icons.IsCompletedSuccessfully)
+            WindowIcons.Set(icons.Result);
+        else
+            _log.Warning($"The window's icons could not be made: {icons.Exception?.GetBaseException().Message ?? "cancelled"}", WINDOW_CATEGORY);
+    }
 
     private void Close()
     {
