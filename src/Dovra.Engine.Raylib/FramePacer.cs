@@ -18,10 +18,14 @@ internal sealed class FramePacer
     private TimeSpan _lastLookup = TimeSpan.MinValue;
     private TimeSpan _frameStart;
 
+    /// <remarks>
+    /// The monitor is first asked once a frame is waited out: the question is a round trip to the display server,
+    /// which the first frame need not wait for, so until then the usual rate stands in.
+    /// </remarks>
     public FramePacer(int? cap)
     {
         _cap = cap;
-        Refresh();
+        Apply(FallbackRefreshRate);
     }
 
     /// <summary>Time since the window started.</summary>
@@ -33,15 +37,15 @@ internal sealed class FramePacer
     /// <summary>Frames a second being aimed at; 0 when unthrottled.</summary>
     public int Rate { get; private set; }
 
-    public void BeginFrame()
-    {
-        _frameStart = _clock.Elapsed;
-        if (_frameStart - _lastLookup >= RefreshLookupInterval)
-            Refresh();
-    }
+    public void BeginFrame() => _frameStart = _clock.Elapsed;
 
     /// <summary>Sleeps out the rest of the frame's period.</summary>
-    public void WaitForNextFrame() => SleepUntil(_frameStart + Period);
+    public void WaitForNextFrame()
+    {
+        if (_clock.Elapsed - _lastLookup >= RefreshLookupInterval)
+            Refresh();
+        SleepUntil(_frameStart + Period);
+    }
 
     /// <summary>Sleeps until <paramref name="time"/> on <see cref="Now"/>'s clock, or not at all if it has passed.</summary>
     public void SleepUntil(TimeSpan time)
@@ -55,7 +59,11 @@ internal sealed class FramePacer
     {
         _lastLookup = _clock.Elapsed;
         var monitorRate = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
-        var rate = monitorRate > 0 ? monitorRate : FallbackRefreshRate;
+        Apply(monitorRate > 0 ? monitorRate : FallbackRefreshRate);
+    }
+
+    private void Apply(int rate)
+    {
         Rate = _cap switch
         {
             0 => 0,

@@ -10,22 +10,23 @@ namespace Dovra.Engine.Raylib;
 /// <summary>
 /// Runs a few frames of a small throwaway scene on a worker while the window opens, so that the engine's frame
 /// (the lifecycle, the interface, text layout, the draw list and its batching) is compiled by the time the first
-/// real frame needs it, and compiles the backend's drawing, which needs the window to run. Headless, drawing
-/// nothing, sharing nothing with the game.
+/// real frame needs it, and compiles the backend's own code (the window's loop, input, text and drawing), which
+/// needs the window to run. Headless, drawing nothing, sharing nothing with the game.
 /// </summary>
 internal static class FrameWarmUp
 {
     public static void Run()
     {
         RunFrames();
-        CompileDrawing();
+        CompileWindowWork();
     }
 
-    private static void CompileDrawing()
+    private static void CompileWindowWork()
     {
+        string?[] namespaces = [typeof(Drawing.DrawListRenderer).Namespace, typeof(Input.InputFeeder).Namespace, typeof(Text.FontFace).Namespace, typeof(RaylibWindow).Namespace];
         foreach (var type in typeof(FrameWarmUp).Assembly.GetTypes())
         {
-            if (type.Namespace != typeof(Drawing.DrawListRenderer).Namespace || type.ContainsGenericParameters)
+            if (!namespaces.Contains(type.Namespace) || type.ContainsGenericParameters)
                 continue;
 
             foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))

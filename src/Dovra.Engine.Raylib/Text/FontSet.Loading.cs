@@ -16,8 +16,8 @@ internal sealed partial class FontSet
         public Loading(int baseSize)
         {
             _baseSize = baseSize;
-            _regular = Task.Run(() => Rasterize(ReadResource("Roboto-Regular.ttf"), shipped: true) ?? Rasterize(ReadSystem("DejaVuSans"), shipped: false));
-            _bold = Task.Run(() => Rasterize(ReadResource("Roboto-Bold.ttf"), shipped: true) ?? Rasterize(ReadSystem("DejaVuSans:bold"), shipped: false));
+            _regular = Task.Run(() => Rasterize(ReadResource("Roboto-Regular.ttf"), shipped: true, bold: false) ?? Rasterize(ReadSystem("DejaVuSans"), shipped: false, bold: false));
+            _bold = Task.Run(() => Rasterize(ReadResource("Roboto-Bold.ttf"), shipped: true, bold: true) ?? Rasterize(ReadSystem("DejaVuSans:bold"), shipped: false, bold: true));
             Metrics = new RaylibFontMetrics(() => _finished.Task.Result);
         }
 
@@ -53,7 +53,7 @@ internal sealed partial class FontSet
                 Func<FontFace?> loadItalic = found.Shipped
                     ? () => FromResource("Roboto-Italic.ttf", baseSize)
                     : () => FromSystem("DejaVuSans:italic", baseSize);
-                fonts = new FontSet(regularFace, boldFace, loadItalic, new GlyphFallback(log, _baseSize, found.File, bold?.File));
+                fonts = new FontSet(regularFace, boldFace, loadItalic, new GlyphFallback(log, _baseSize, found.Lender, bold?.Lender));
             }
 
             _finished.SetResult(fonts);
@@ -69,10 +69,12 @@ internal sealed partial class FontSet
             },
             TaskScheduler.Default);
 
-        private RasterizedFace? Rasterize((string Name, byte[] Data)? file, bool shipped) =>
-            file is { } found && FontRaster.From(found.Name, found.Data, _baseSize) is { } raster ? new RasterizedFace(found, raster, shipped) : null;
+        private RasterizedFace? Rasterize((string Name, byte[] Data)? file, bool shipped, bool bold) =>
+            file is { } found && FontRaster.From(found.Name, found.Data, _baseSize) is { } raster
+                ? new RasterizedFace(found, raster, shipped, GlyphFallback.Source(found, bold, _baseSize))
+                : null;
 
-        /// <summary>A face rasterised from its file, which the fallback reads for the letters it lacks.</summary>
-        private sealed record RasterizedFace((string Name, byte[] Data) File, FontRaster Raster, bool Shipped);
+        /// <summary>A face rasterised from its file, and the file as the fallback's first lender of the letters the face lacks.</summary>
+        private sealed record RasterizedFace((string Name, byte[] Data) File, FontRaster Raster, bool Shipped, GlyphSource? Lender);
     }
 }

@@ -26,12 +26,13 @@ internal sealed partial class GlyphFallback : IDisposable
     private readonly Dictionary<(int Codepoint, bool Bold), GlyphSource?> _choices = new();
     private readonly List<int> _missing = new();
 
-    public GlyphFallback(Log log, int baseSize, (string Name, byte[] Data)? regular, (string Name, byte[] Data)? bold)
+    /// <summary>A fallback that first asks the main faces' own files, made with <see cref="Source"/>.</summary>
+    public GlyphFallback(Log log, int baseSize, GlyphSource? regular, GlyphSource? bold)
     {
         _log = log;
         _baseSize = baseSize;
-        _regularOwn = Source(regular, isBold: false);
-        _boldOwn = Source(bold, isBold: true) ?? _regularOwn;
+        _regularOwn = regular;
+        _boldOwn = bold ?? regular;
     }
 
     /// <summary>Whether <paramref name="face"/> draws all of <paramref name="text"/> by itself.</summary>
@@ -155,7 +156,7 @@ internal sealed partial class GlyphFallback : IDisposable
             if (!_triedFiles.Add(file))
                 continue;
 
-            var source = Source(Read(file), bold);
+            var source = Source(Read(file), bold, _baseSize);
             if (source == null)
                 continue;
 
@@ -170,11 +171,12 @@ internal sealed partial class GlyphFallback : IDisposable
         return null;
     }
 
-    private GlyphSource? Source((string Name, byte[] Data)? file, bool isBold)
+    /// <summary>A font file as a lender of letters, or null when it is no font it can read; on any thread.</summary>
+    public static GlyphSource? Source((string Name, byte[] Data)? file, bool isBold, int baseSize)
     {
         if (file is not { } found || CharacterMap.Read(found.Data) is not { } map)
             return null;
-        return new GlyphSource(found.Name, found.Data, map, isBold, _baseSize);
+        return new GlyphSource(found.Name, found.Data, map, isBold, baseSize);
     }
 
     private static (string Name, byte[] Data)? Read(string path)
