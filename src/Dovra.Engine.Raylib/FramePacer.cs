@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Dovra.Engine.Raylib;
 
 /// <summary>
-/// Keeps frames to the cap: the monitor's refresh rate unless told lower. Waits by sleeping, never by spinning,
-/// so a capped frame costs no processor time while it waits.
+/// Keeps frames to the cap: the monitor's refresh rate unless the window's options or the game ask for fewer.
+/// Waits by sleeping, never by spinning, so a capped frame costs no processor time while it waits.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -17,6 +17,8 @@ internal sealed class FramePacer
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private TimeSpan _lastLookup = TimeSpan.MinValue;
     private TimeSpan _frameStart;
+    private int _monitorRate;
+    private int? _gameCap;
 
     public FramePacer(int? cap)
     {
@@ -33,11 +35,33 @@ internal sealed class FramePacer
     /// <summary>Frames a second being aimed at; 0 when unthrottled.</summary>
     public int Rate { get; private set; }
 
-    public void BeginFrame()
+    /// <summary>Starts a frame under the game's cap of the moment (<see cref="Platform.Screen.FrameRateCap"/>).</summary>
+    public void BeginFrame(int? gameCap)
     {
         _frameStart = _clock.Elapsed;
         if (_frameStart - _lastLookup >= RefreshLookupInterval)
             Refresh();
+        if (gameCap != _gameCap)
+        {
+            _gameCap = gameCap;
+            SetRate();
+        }
+    }
+
+    /// <summary>
+    /// Frames a second for a monitor running at <paramref name="monitorRate"/> (0 when unknown): the lowest of it and
+    /// the caps; a window cap of 0 leaves frames unthrottled, for measuring, unless the game asks for fewer.
+    /// </summary>
+    internal static int RateFor(int monitorRate, int? windowCap, int? gameCap)
+    {
+        var display = monitorRate > 0 ? monitorRate : FallbackRefreshRate;
+        var rate = windowCap switch
+        {
+            0 => 0,
+            { } cap when cap > 0 => Math.Min(cap, display),
+            _ => display,
+        };
+        return gameCap is { } wanted and > 0 && (rate == 0 || wanted < rate) ? wanted : rate;
     }
 
     /// <summary>Sleeps out the rest of the frame's period.</summary>
@@ -54,14 +78,13 @@ internal sealed class FramePacer
     private void Refresh()
     {
         _lastLookup = _clock.Elapsed;
-        var monitorRate = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
-        var rate = monitorRate > 0 ? monitorRate : FallbackRefreshRate;
-        Rate = _cap switch
-        {
-            0 => 0,
-            { } cap when cap > 0 => Math.Min(cap, rate),
-            _ => rate,
-        };
+        _monitorRate = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
+        SetRate();
+    }
+
+    private void SetRate()
+    {
+        Rate = RateFor(_monitorRate, _cap, _gameCap);
         Period = Rate > 0 ? TimeSpan.FromSeconds(1.0 / Rate) : TimeSpan.Zero;
     }
 }

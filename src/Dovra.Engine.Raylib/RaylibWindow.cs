@@ -182,7 +182,7 @@ public sealed class RaylibWindow : IDisposable
                     lastUpdate = now - TimeSpan.FromSeconds(frameSeconds);
                 }
 
-                pacer.BeginFrame();
+                pacer.BeginFrame(host.Screen.FrameRateCap);
                 var width = Raylib_cs.Raylib.GetScreenWidth();
                 var height = Raylib_cs.Raylib.GetScreenHeight();
                 host.Screen.Resize(width, height);
