@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Dovra.Engine;
 using Dovra.Engine.Diagnostics;
 using Dovra.Engine.Platform;
@@ -55,11 +56,36 @@ public static class WindowRunner
         {
             window.SetIcons(icons);
             using var host = game.GetAwaiter().GetResult();
-            window.Run(host, options.Frames, options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null);
+            var signals = CloseOnSignals(window);
+            try
+            {
+                window.Run(host, options.Frames, options.ScreenshotPath is { } path ? Path.GetFullPath(path) : null);
+            }
+            finally
+            {
+                foreach (var signal in signals)
+                    signal.Dispose();
+            }
+
             windowSettings.WithPlacement(window.Placement).Save(dataFolder, log);
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// Being told to stop (logging out, a terminal's Ctrl+C or hang-up, a service manager) closes the window the
+    /// ordinary way, so the game saves as it quits instead of dying mid-round.
+    /// </summary>
+    private static PosixSignalRegistration[] CloseOnSignals(RaylibWindow window)
+    {
+        void Close(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            window.RequestClose();
+        }
+
+        return [.. new[] { PosixSignal.SIGINT, PosixSignal.SIGQUIT, PosixSignal.SIGTERM, PosixSignal.SIGHUP }.Select(signal => PosixSignalRegistration.Create(signal, Close))];
     }
 
     /// <summary>The host with the splash loaded, made while the window opens.</summary>

@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Dovra.Engine.Raylib;
 
 /// <summary>
-/// Keeps frames to the cap: the monitor's refresh rate unless told lower. Waits by sleeping, never by spinning,
-/// so a capped frame costs no processor time while it waits.
+/// Keeps frames to the cap: the monitor's refresh rate unless the window's options or the game ask for fewer.
+/// Waits by sleeping, never by spinning, so a capped frame costs no processor time while it waits.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -17,6 +17,8 @@ internal sealed class FramePacer
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private TimeSpan _lastLookup = TimeSpan.MinValue;
     private TimeSpan _frameStart;
+    private int _monitorRate;
+    private int? _gameCap;
 
     /// <remarks>
     /// The monitor is first asked once a frame is waited out: the question is a round trip to the display server,
@@ -25,7 +27,7 @@ internal sealed class FramePacer
     public FramePacer(int? cap)
     {
         _cap = cap;
-        Apply(FallbackRefreshRate);
+        SetRate();
     }
 
     /// <summary>Time since the window started.</summary>
@@ -37,7 +39,32 @@ internal sealed class FramePacer
     /// <summary>Frames a second being aimed at; 0 when unthrottled.</summary>
     public int Rate { get; private set; }
 
-    public void BeginFrame() => _frameStart = _clock.Elapsed;
+    /// <summary>Starts a frame under the game's cap of the moment (<see cref="Platform.Screen.FrameRateCap"/>).</summary>
+    public void BeginFrame(int? gameCap)
+    {
+        _frameStart = _clock.Elapsed;
+        if (gameCap != _gameCap)
+        {
+            _gameCap = gameCap;
+            SetRate();
+        }
+    }
+
+    /// <summary>
+    /// Frames a second for a monitor running at <paramref name="monitorRate"/> (0 when unknown): the lowest of it and
+    /// the caps; a window cap of 0 leaves frames unthrottled, for measuring, unless the game asks for fewer.
+    /// </summary>
+    internal static int RateFor(int monitorRate, int? windowCap, int? gameCap)
+    {
+        var display = monitorRate > 0 ? monitorRate : FallbackRefreshRate;
+        var rate = windowCap switch
+        {
+            0 => 0,
+            { } cap when cap > 0 => Math.Min(cap, display),
+            _ => display,
+        };
+        return gameCap is { } wanted and > 0 && (rate == 0 || wanted < rate) ? wanted : rate;
+    }
 
     /// <summary>Sleeps out the rest of the frame's period.</summary>
     public void WaitForNextFrame()
@@ -58,18 +85,13 @@ internal sealed class FramePacer
     private void Refresh()
     {
         _lastLookup = _clock.Elapsed;
-        var monitorRate = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
-        Apply(monitorRate > 0 ? monitorRate : FallbackRefreshRate);
+        _monitorRate = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
+        SetRate();
     }
 
-    private void Apply(int rate)
+    private void SetRate()
     {
-        Rate = _cap switch
-        {
-            0 => 0,
-            { } cap when cap > 0 => Math.Min(cap, rate),
-            _ => rate,
-        };
+        Rate = RateFor(_monitorRate, _cap, _gameCap);
         Period = Rate > 0 ? TimeSpan.FromSeconds(1.0 / Rate) : TimeSpan.Zero;
     }
 }

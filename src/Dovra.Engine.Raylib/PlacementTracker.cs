@@ -14,10 +14,14 @@ internal sealed class PlacementTracker
 
     public WindowPlacement Current => _current;
 
-    /// <summary>Applies a saved place, unless no monitor shows the window's top edge any more, then the saved state.</summary>
-    public void Restore(WindowPlacement? saved)
+    /// <summary>
+    /// Applies a saved place, unless no monitor shows the window's top edge any more, then the saved state. A window
+    /// too large for its monitor is shrunk and centred on it first, its least size with it.
+    /// </summary>
+    public void Restore(WindowPlacement? saved, int minWidth, int minHeight)
     {
-        if (saved is { X: { } x, Y: { } y } && IsOnAMonitor(x, y, saved.Width))
+        var fitted = FitOnMonitor(minWidth, minHeight);
+        if (!fitted && saved is { X: { } x, Y: { } y } && IsOnAMonitor(x, y, saved.Width))
             Raylib_cs.Raylib.SetWindowPosition(x, y);
 
         // The plain window's size and place first, which leaving full screen comes back to.
@@ -46,6 +50,24 @@ internal sealed class PlacementTracker
         {
             _current = _current with { IsFullScreen = fullScreen, IsMaximized = maximized };
         }
+    }
+
+    private static bool FitOnMonitor(int minWidth, int minHeight)
+    {
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib_cs.Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib_cs.Raylib.GetMonitorHeight(monitor);
+        var width = Raylib_cs.Raylib.GetScreenWidth();
+        var height = Raylib_cs.Raylib.GetScreenHeight();
+        var (fitWidth, fitHeight) = WindowFit.Fit(width, height, monitorWidth, monitorHeight);
+        if (fitWidth == width && fitHeight == height)
+            return false;
+
+        Raylib_cs.Raylib.SetWindowMinSize(Math.Min(minWidth, fitWidth), Math.Min(minHeight, fitHeight));
+        Raylib_cs.Raylib.SetWindowSize(fitWidth, fitHeight);
+        var origin = Raylib_cs.Raylib.GetMonitorPosition(monitor);
+        Raylib_cs.Raylib.SetWindowPosition((int)origin.X + (monitorWidth - fitWidth) / 2, (int)origin.Y + (monitorHeight - fitHeight) / 2);
+        return true;
     }
 
     /// <summary>A window placed for a monitor that has gone would open out of sight.</summary>

@@ -39,6 +39,7 @@ public sealed class RaylibWindow : IDisposable
     private bool _wasMinimized;
     private bool _toggleFullScreen;
     private bool _closed;
+    private volatile bool _closeRequested;
 
     /// <summary>Opens the window; what it needs besides is prepared while it opens.</summary>
     public RaylibWindow(WindowOptions? options = null)
@@ -74,7 +75,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(Math.Max(1, Options.MinWidth), Math.Max(1, Options.MinHeight));
         _placement = new PlacementTracker(new WindowPlacement(width, height));
-        _placement.Restore(Options.Placement);
+        _placement.Restore(Options.Placement, Options.MinWidth, Options.MinHeight);
 
         // The loop paces itself (FramePacer): the library's own wait spins for part of every frame.
         Raylib_cs.Raylib.SetTargetFPS(0);
@@ -155,7 +156,7 @@ public sealed class RaylibWindow : IDisposable
         var redrawAt = TimeSpan.Zero;
         try
         {
-            while (maxFrames is not <= 0 && !Raylib_cs.Raylib.WindowShouldClose())
+            while (maxFrames is not <= 0 && !_closeRequested && !Raylib_cs.Raylib.WindowShouldClose())
             {
                 if (sleeping)
                 {
@@ -182,7 +183,7 @@ public sealed class RaylibWindow : IDisposable
                     lastUpdate = now - TimeSpan.FromSeconds(frameSeconds);
                 }
 
-                pacer.BeginFrame();
+                pacer.BeginFrame(host.Screen.FrameRateCap);
                 var width = Raylib_cs.Raylib.GetScreenWidth();
                 var height = Raylib_cs.Raylib.GetScreenHeight();
                 host.Screen.Resize(width, height);
@@ -246,6 +247,12 @@ public sealed class RaylibWindow : IDisposable
 
         return frames;
     }
+
+    /// <summary>
+    /// Ends <see cref="Run"/> as closing the window would, the game quitting as usual; safe from any thread, such as
+    /// a handler of the system's signals.
+    /// </summary>
+    public void RequestClose() => _closeRequested = true;
 
     /// <summary>Gives the window its icon in one or more sizes, square RGBA; the desktop picks the one that fits.</summary>
     public void SetIcons(IReadOnlyList<Picture> icons)

@@ -18,6 +18,12 @@ public sealed class Screen(int width, int height, Log? log = null)
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// The most frames a second the player wants drawn, such as fewer on a laptop running on battery; null leaves the
+    /// window to the display's rate. The window takes the lower of this and its own cap.
+    /// </summary>
+    public int? FrameRateCap { get; set; }
+
     public event Action? Resized;
 
     /// <summary>Raises and focuses the window; set by the window backend, absent headless.</summary>

@@ -8,6 +8,9 @@ public sealed record PlayPreferences
 {
     public const string FILE_NAME = "preferences.json";
 
+    /// <summary>Frames a second while <see cref="BatterySaver"/> is on: plenty for tiles that slide, a half or less of most displays.</summary>
+    public const int BATTERY_SAVER_FRAME_RATE = 30;
+
     /// <summary>The speeds the bots may play at, as multiples of their designed pace.</summary>
     public static readonly int[] BotSpeeds = [1, 2, 4];
 
@@ -24,6 +27,12 @@ public sealed record PlayPreferences
     public bool ShowHintButton { get; init; } = true;
 
     public OpponentStyle Opponents { get; init; } = OpponentStyle.Classic;
+
+    /// <summary>Fewer frames a second, for a laptop on battery.</summary>
+    public bool BatterySaver { get; init; }
+
+    /// <summary>The window's frame cap these preferences ask for; null follows the display.</summary>
+    public int? FrameRateCap => BatterySaver ? BATTERY_SAVER_FRAME_RATE : null;
 
     /// <summary>A record read from a file that someone may have edited, with every value brought into range.</summary>
     public PlayPreferences Repaired() => this with

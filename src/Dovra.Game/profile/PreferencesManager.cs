@@ -3,7 +3,10 @@ using Dovra.Game.Services;
 
 namespace Dovra.Game.Profile;
 
-/// <summary>Holds the player's <see cref="PlayPreferences"/> for the whole run and writes every change at once.</summary>
+/// <summary>
+/// Holds the player's <see cref="PlayPreferences"/> for the whole run, writes every change at once, and hands the
+/// window the frame cap they ask for.
+/// </summary>
 public sealed class PreferencesManager : SingletonMono<PreferencesManager>
 {
     private PlayPreferences _current = new();
@@ -17,6 +20,7 @@ public sealed class PreferencesManager : SingletonMono<PreferencesManager>
     {
         // A damaged or hand-broken file gives the defaults; it is replaced only when the player changes something.
         _current = DataFolderFile.Read<PlayPreferences>(Host.App.PersistentDataPath, PlayPreferences.FILE_NAME)?.Repaired() ?? new PlayPreferences();
+        Host.Screen.FrameRateCap = _current.FrameRateCap;
     }
 
     public void Change(Func<PlayPreferences, PlayPreferences> change)
@@ -26,6 +30,7 @@ public sealed class PreferencesManager : SingletonMono<PreferencesManager>
             return;
 
         _current = next;
+        Host.Screen.FrameRateCap = next.FrameRateCap;
         if (!DataFolderFile.Write(Host.App.PersistentDataPath, PlayPreferences.FILE_NAME, next))
             Host.Log.Error($"PreferencesManager | Change: {PlayPreferences.FILE_NAME} could not be written.", nameof(PreferencesManager));
         Changed?.Invoke(next);

@@ -68,6 +68,11 @@ public sealed class EventAnalyticsController : SingletonMono<EventAnalyticsContr
         {
             _dependencyCheck = Task.FromException<DependencyStatus>(e);
         }
+
+        // The check runs elsewhere; its end wakes a still window. Asking for every frame until then would keep a
+        // run that skips still frames stepping as fast as the worker is slow.
+        var frames = Host.Frames;
+        _dependencyCheck.ContinueWith(_ => frames.RequestNextFrame(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     protected override void Update()
@@ -75,12 +80,8 @@ public sealed class EventAnalyticsController : SingletonMono<EventAnalyticsContr
         if (_dependencyCheck == null)
             return;
 
-        // The check runs elsewhere; the frames go on until it is done, so that a still window sees it end.
         if (_dependencyCheck is not { IsCompleted: true } check)
-        {
-            Host.Frames.RequestNextFrame();
             return;
-        }
 
         _dependencyCheck = null;
         var status = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.Failed;

@@ -8,23 +8,28 @@ using Dovra.Game.Profile;
 namespace Dovra.Game.UI;
 
 /// <summary>
-/// The settings pop-up's rows for the solver: whether the table offers the hint button, and whether the opponents
-/// are the classic bots or experts. Both are the player's preferences, written as they change; the opponents'
-/// style applies from the bots' next turn.
+/// The settings pop-up's rows for the solver (whether the table offers the hint button, and whether the opponents
+/// are the classic bots or experts) and the battery saver. All are the player's preferences, written as they
+/// change; the opponents' style applies from the bots' next turn, the battery saver at once.
 /// </summary>
 public sealed class PlayStyleSettings : Component
 {
     private CustomToggle _hintButton = null!;
+    private CustomToggle _batterySaver = null!;
     private Button _classic = null!;
     private Button _expert = null!;
     private Sprite _chosen = null!;
     private Sprite _other = null!;
     private SoundController _sound = null!;
 
-    /// <summary>Scene data: the hint button's switch, the two opponents' choices and how a chosen one and the other look, and the sound.</summary>
-    public void Configure(CustomToggle hintButton, Button classic, Button expert, Sprite chosen, Sprite other, SoundController sound)
+    /// <summary>
+    /// Scene data: the hint button's switch, the two opponents' choices and how a chosen one and the other look, the
+    /// battery saver's switch, and the sound.
+    /// </summary>
+    public void Configure(CustomToggle hintButton, Button classic, Button expert, Sprite chosen, Sprite other, CustomToggle batterySaver, SoundController sound)
     {
         _hintButton = hintButton;
+        _batterySaver = batterySaver;
         _classic = classic;
         _expert = expert;
         _chosen = chosen;
@@ -37,9 +42,11 @@ public sealed class PlayStyleSettings : Component
         this.Require(_hintButton, "hint button switch");
         this.Require(_classic, "classic opponents' choice");
         this.Require(_expert, "expert opponents' choice");
+        this.Require(_batterySaver, "battery saver switch");
         this.Require(_sound, nameof(SoundController));
         var current = Preferences.Current;
         _hintButton.InitializeToggle(current.ShowHintButton, OnHintButtonChanged);
+        _batterySaver.InitializeToggle(current.BatterySaver, on => Preferences.Change(p => p with { BatterySaver = on }));
         ShowOpponents(current.Opponents);
     }
 
