@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Dovra.Engine.Rendering;
 using Raylib_cs;
@@ -225,8 +226,28 @@ internal sealed unsafe partial class TextureCache : IDisposable
         }
     }
 
-    private static bool IsOpaque(Picture picture) =>
-        MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan()).IndexOfAnyExceptInRange(0xFF000000u, 0xFFFFFFFFu) < 0;
+    // Optimised from its first call: a window-sized picture is met in the first frame, and unoptimised code took
+    // longer over it than uploading it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool IsOpaque(Picture picture)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan());
+        var alpha = new Vector<uint>(0xFF000000u);
+        var i = 0;
+        for (; i <= pixels.Length - Vector<uint>.Count; i += Vector<uint>.Count)
+        {
+            if ((new Vector<uint>(pixels[i..]) & alpha) != alpha)
+                return false;
+        }
+
+        for (; i < pixels.Length; i++)
+        {
+            if ((pixels[i] & 0xFF000000u) != 0xFF000000u)
+                return false;
+        }
+
+        return true;
+    }
 
     private static uint LoadOwnTexture(byte* pixels, int width, int height)
     {

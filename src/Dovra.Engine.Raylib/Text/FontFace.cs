@@ -12,12 +12,14 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly float _fallbackAdvance;
     private readonly bool _ownsGlyphs;
     private Font _font;
+    private FontRaster? _pendingAtlas;
     private bool _disposed;
 
-    private FontFace(string name, Font font, float sizeFactor, bool ownsGlyphs, bool isPremultiplied)
+    private FontFace(string name, Font font, float sizeFactor, bool ownsGlyphs, bool isPremultiplied, FontRaster? pendingAtlas = null)
     {
         Name = name;
         _font = font;
+        _pendingAtlas = pendingAtlas;
         SizeFactor = sizeFactor;
         _ownsGlyphs = ownsGlyphs;
         IsPremultiplied = isPremultiplied;
@@ -29,7 +31,25 @@ internal sealed unsafe class FontFace : IDisposable
 
     public string Name { get; }
 
-    public Font Font => _font;
+    /// <summary>The library's font, to draw with; on the window's thread.</summary>
+    /// <remarks>
+    /// A rasterised face's atlas goes to the graphics card the first time it is drawn: a first frame waits only for
+    /// the faces it shows.
+    /// </remarks>
+    public Font Font
+    {
+        get
+        {
+            if (_pendingAtlas is { } raster)
+            {
+                _pendingAtlas = null;
+                _font.Texture = raster.UploadAtlas();
+                raster.Dispose();
+            }
+
+            return _font;
+        }
+    }
 
     /// <summary>Raster size over em size: drawing at size × this makes the em as large as the size asked for.</summary>
     public float SizeFactor { get; }
@@ -47,9 +67,9 @@ internal sealed unsafe class FontFace : IDisposable
     public static FontFace? FromData(string name, byte[] data, int baseSize, int[]? codepoints = null) =>
         FontRaster.From(name, data, baseSize, codepoints) is { } raster ? FromRaster(raster) : null;
 
-    /// <summary>Uploads a face rasterised beforehand, on any thread; this on the window's thread.</summary>
+    /// <summary>A face rasterised beforehand, on any thread; its atlas is uploaded when it is first drawn.</summary>
     public static FontFace FromRaster(FontRaster raster) =>
-        new(raster.Name, raster.Upload(), raster.SizeFactor, ownsGlyphs: true, isPremultiplied: true) { AscentPerEm = raster.AscentPerEm };
+        new(raster.Name, raster.TakeGlyphs(), raster.SizeFactor, ownsGlyphs: true, isPremultiplied: true, pendingAtlas: raster) { AscentPerEm = raster.AscentPerEm };
 
     /// <summary>The library's own small bitmap font, the last resort.</summary>
     public static FontFace BuiltIn()
@@ -109,6 +129,7 @@ internal sealed unsafe class FontFace : IDisposable
             return;
 
         _disposed = true;
+        _pendingAtlas?.Dispose();
         if (_ownsGlyphs)
             Raylib_cs.Raylib.UnloadFont(_font);
         else if (IsPremultiplied)

@@ -80,19 +80,25 @@ internal sealed unsafe class FontRaster : IDisposable
     }
 
     /// <summary>
-    /// Hands the glyphs to a font whose atlas is uploaded now; call on the window's thread. The font owns the
-    /// glyphs from here on, and is freed with the library's own font unloading.
+    /// Hands the glyphs to a font without its atlas yet (<see cref="UploadAtlas"/>). The font owns the glyphs from
+    /// here on, and is freed with the library's own font unloading.
     /// </summary>
-    public Font Upload()
+    public Font TakeGlyphs()
+    {
+        var font = new Font { BaseSize = BaseSize, GlyphCount = GlyphCount, GlyphPadding = GlyphPadding, Recs = _recs, Glyphs = _glyphs };
+        _glyphs = null;
+        _recs = null;
+        return font;
+    }
+
+    /// <summary>Uploads the atlas and lets go of its pixels; on the window's thread.</summary>
+    public Texture2D UploadAtlas()
     {
         var texture = Raylib_cs.Raylib.LoadTextureFromImage(_atlas);
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib_cs.Raylib.UnloadImage(_atlas);
         _atlas = default;
-        var font = new Font { BaseSize = BaseSize, GlyphCount = GlyphCount, GlyphPadding = GlyphPadding, Texture = texture, Recs = _recs, Glyphs = _glyphs };
-        _glyphs = null;
-        _recs = null;
-        return font;
+        return texture;
     }
 
     public void Dispose()

@@ -30,7 +30,7 @@ internal sealed partial class FontSet
         /// </summary>
         public IFontMetrics Metrics { get; }
 
-        /// <summary>Waits for the regular and bold faces and uploads them; on the window's thread.</summary>
+        /// <summary>Waits for the regular and bold faces; on the window's thread, which uploads each when it first draws with it.</summary>
         public FontSet Finish(Log log)
         {
             var regular = _regular.Result;

@@ -21,6 +21,9 @@ public sealed class SplashScene(LaunchSettings settings) : IScene
         title.Style.Bold = true;
         SceneKit.Place(title, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900, 200));
         var subtitle = SceneKit.AddText(canvas.Transform, "Subtitle", "1 · 2 · 3 · 4 · 5 · 6 · 7 · 8 · 9 · 10 · 11 · 12 · 13", 28, Palette.Gold);
+
+        // One face for the whole splash: the window uploads a face when it first draws with it.
+        subtitle.Style.Bold = true;
         SceneKit.Place(subtitle, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(1000, 60));
         var splash = host.CreateObject("Splash").AddComponent<SplashScreen>();
 
