@@ -15,7 +15,7 @@ internal sealed class FramePacer
 
     private readonly int? _cap;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private TimeSpan _lastLookup = TimeSpan.MinValue;
+    private TimeSpan _lastLookup = -RefreshLookupInterval;
     private TimeSpan _frameStart;
     private int _monitorRate;
     private int? _gameCap;
