@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace Dovra.Desktop;
@@ -17,27 +18,13 @@ public static class DovraCommandLine
         var frames = new Option<int?>("--frames")
         {
             Description = "Quit cleanly after N frames.",
-            CustomParser = result =>
-            {
-                var token = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-                if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count >= 1)
-                    return count;
-                result.AddError($"--frames takes a whole number of at least 1, not '{token}'.");
-                return null;
-            },
+            CustomParser = result => PositiveWholeNumber(result, "--frames"),
         };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as PNG to FILE before quitting (window only)." };
         var frameRateCap = new Option<int?>("--fps-cap")
         {
             Description = "Draw at most N frames a second (default: the monitor's refresh rate); lower saves battery.",
-            CustomParser = result =>
-            {
-                var token = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-                if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var cap) && cap >= 1)
-                    return cap;
-                result.AddError($"--fps-cap takes a whole number of at least 1, not '{token}'.");
-                return null;
-            },
+            CustomParser = result => PositiveWholeNumber(result, "--fps-cap"),
         };
 
         language.Validators.Add(result =>
@@ -93,6 +80,15 @@ public static class DovraCommandLine
         }
 
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    private static int? PositiveWholeNumber(ArgumentResult result, string option)
+    {
+        var token = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= 1)
+            return number;
+        result.AddError($"{option} takes a whole number of at least 1, not '{token}'.");
+        return null;
     }
 
     private static bool IsCultureTag(string tag)
