@@ -29,11 +29,15 @@ public sealed class AppInfo
 
     public void OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
-            return;
-
-        OpenUrlHandler(uri.AbsoluteUri);
+        if (ToWebAddress(url) is { } uri)
+            OpenUrlHandler(uri.AbsoluteUri);
     }
+
+    /// <summary>Whether <paramref name="url"/> is the address of a web page, the only kind the game opens.</summary>
+    public static bool IsWebAddress(string? url) => ToWebAddress(url) != null;
+
+    private static Uri? ToWebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp) ? uri : null;
 
     private static void OpenWithDesktop(string url)
     {

@@ -7,7 +7,7 @@ using Dovra.Game.Rack;
 using Dovra.Game.Rules;
 using Dovra.Game.Table;
 using Dovra.Game.UI;
-using Dovra.Informer;
+using Dovra.Game.UI.Informer;
 
 namespace Dovra.Game.Core;
 

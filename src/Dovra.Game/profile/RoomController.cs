@@ -3,7 +3,7 @@ using Dovra.Engine;
 using Dovra.Game.Audio;
 using Dovra.Game.Core;
 using Dovra.Game.Localization;
-using Dovra.Informer;
+using Dovra.Game.UI.Informer;
 
 namespace Dovra.Game.Profile;
 

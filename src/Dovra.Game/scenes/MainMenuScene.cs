@@ -42,7 +42,7 @@ public sealed class MainMenuScene(LaunchSettings settings) : IScene
         var (giftPanel, giftFrame, giftSender, giftInfo, giftTimer) = MenuGiftBuilder.AddGiftPanel(host, art, menuArt, home.Transform);
         var (hint, hintText) = MenuGiftBuilder.AddHint(menuArt, home.Transform);
         var (watchOffer, watchButton) = MenuHomeBuilder.AddWatchAndEarn(host, art, menuArt, home.Transform);
-        var (social, otherGames) = MenuHomeBuilder.AddLinks(host, menuArt, home.Transform, links.SocialMediaAddress.Trim().Length > 0, links.OtherGamesAddress.Trim().Length > 0);
+        var (social, otherGames) = MenuHomeBuilder.AddLinks(host, menuArt, home.Transform, links.SocialMediaAddress.Length > 0, links.OtherGamesAddress.Length > 0);
         var (roomsScreen, roomPages, back) = MenuRoomsBuilder.AddRoomsScreen(host, art, menuArt, canvas.Transform, rooms.Rooms.Count);
 
         var (profile, avatarButton) = MenuHomeBuilder.AddProfileCard(host, art, menuArt, canvas.Transform);

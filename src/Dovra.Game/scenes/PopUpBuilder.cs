@@ -4,7 +4,7 @@ using Dovra.Engine.Rendering;
 using Dovra.Engine.UI;
 using Dovra.Game.Art;
 using Dovra.Game.UI;
-using Dovra.Informer;
+using Dovra.Game.UI.Informer;
 
 namespace Dovra.Game.Scenes;
 

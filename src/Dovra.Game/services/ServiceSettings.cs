@@ -1,3 +1,5 @@
+using Dovra.Engine.Platform;
+
 namespace Dovra.Game.Services;
 
 /// <summary>
@@ -24,12 +26,7 @@ public sealed record ServiceSettings
     public static ServiceSettings Load(string folder)
     {
         if (DataFolderFile.Exists(folder, FILE_NAME))
-        {
-            // The file is edited by hand: an address written as null reads as none.
-            return DataFolderFile.Read<ServiceSettings>(folder, FILE_NAME) is { } read
-                ? read with { PrivacyPolicyAddress = read.PrivacyPolicyAddress ?? string.Empty }
-                : new ServiceSettings();
-        }
+            return DataFolderFile.Read<ServiceSettings>(folder, FILE_NAME)?.WithUsableAddresses() ?? new ServiceSettings();
 
         var defaults = new ServiceSettings();
         defaults.Save(folder);
@@ -37,4 +34,17 @@ public sealed record ServiceSettings
     }
 
     public bool Save(string folder) => DataFolderFile.Write(folder, FILE_NAME, this);
+
+    /// <summary>
+    /// The file is edited by hand: an address written as null, or as anything but a web page's, reads as none, so
+    /// its button is hidden rather than shown doing nothing.
+    /// </summary>
+    private ServiceSettings WithUsableAddresses() => this with
+    {
+        PrivacyPolicyAddress = Usable(PrivacyPolicyAddress),
+        SocialMediaAddress = Usable(SocialMediaAddress),
+        OtherGamesAddress = Usable(OtherGamesAddress),
+    };
+
+    private static string Usable(string? address) => address?.Trim() is { } trimmed && AppInfo.IsWebAddress(trimmed) ? trimmed : string.Empty;
 }

@@ -8,7 +8,7 @@ using Dovra.Game.Match;
 using Dovra.Game.Profile;
 using Dovra.Game.Services;
 using Dovra.Game.UI;
-using Dovra.Informer;
+using Dovra.Game.UI.Informer;
 
 namespace Dovra.Game.Table;
 

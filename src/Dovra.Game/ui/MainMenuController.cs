@@ -8,7 +8,7 @@ using Dovra.Game.Localization;
 using Dovra.Game.Profile;
 using Dovra.Game.Rules;
 using Dovra.Game.Services;
-using Dovra.Informer;
+using Dovra.Game.UI.Informer;
 
 namespace Dovra.Game.UI;
 

@@ -8,7 +8,7 @@ using Dovra.Game.Profile;
 using Dovra.Game.Tests.Table;
 using Dovra.Game.Tests.UI;
 using Dovra.Game.UI;
-using Dovra.Informer;
+using Dovra.Game.UI.Informer;
 
 namespace Dovra.Game.Tests.Localization;
 

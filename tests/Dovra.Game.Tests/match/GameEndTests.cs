@@ -6,7 +6,7 @@ using Dovra.Game.Match;
 using Dovra.Game.Profile;
 using Dovra.Game.Tests.Profile;
 using Dovra.Game.Tests.Table;
-using Dovra.Informer;
+using Dovra.Game.UI.Informer;
 
 namespace Dovra.Game.Tests.Match;
 

@@ -44,7 +44,7 @@ public class ParallelGamesTests
         Assert.Equal(alone, together);
     }
 
-    // The stand-in bots only draw, and so does the player on each turn: the round ends when the pile runs out.
+    // The bots play their turns; the player only draws, so the round ends on a bot's empty hand or an empty pile.
     private static string PlayRound(int seed)
     {
         using var table = new TableFixture(seed);

@@ -4,7 +4,7 @@ using Dovra.Game.Core;
 using Dovra.Game.Profile;
 using Dovra.Game.Services;
 using Dovra.Game.UI;
-using Dovra.Informer;
+using Dovra.Game.UI.Informer;
 
 namespace Dovra.Game.Tests.UI;
 
@@ -95,6 +95,13 @@ public class MainMenuTests
         {
             Assert.False(plain.IsShown("Social Button"));
             Assert.False(plain.IsShown("Other Games Button"));
+        }
+
+        // Hand-edited: null, or an address that is no web page's, hides the button instead of failing the menu.
+        using (var unusable = new MenuHost(settings: new ServiceSettings { SocialMediaAddress = null!, OtherGamesAddress = "file:///etc/passwd" }))
+        {
+            Assert.False(unusable.IsShown("Social Button"));
+            Assert.False(unusable.IsShown("Other Games Button"));
         }
 
         const string social = "https://example.org/dovra?from=menu&x=\"; rm -rf ~\"";

@@ -1,4 +1,4 @@
-namespace Dovra.Informer;
+namespace Dovra.Game.UI.Informer;
 
 /// <summary>
 /// An informer that closes by itself <see cref="AnimTime"/> seconds after each showing; showing it again

@@ -1,7 +1,7 @@
 using Dovra.Engine.Tweening;
 using Dovra.Engine.UI;
 
-namespace Dovra.Informer;
+namespace Dovra.Game.UI.Informer;
 
 /// <summary>A modal informer with a title and up to two answer buttons whose words the caller may change.</summary>
 public sealed class GeneralPopup : UserInformer

@@ -1,6 +1,6 @@
 using Dovra.Game.Core;
 
-namespace Dovra.Informer;
+namespace Dovra.Game.UI.Informer;
 
 /// <summary>
 /// The run's own informers, above every scene's interface: two modal pop-ups (a message, and a question with

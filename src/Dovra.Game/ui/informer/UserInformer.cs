@@ -3,7 +3,7 @@ using Dovra.Engine.Tweening;
 using Dovra.Engine.UI;
 using Dovra.Game.UI;
 
-namespace Dovra.Informer;
+namespace Dovra.Game.UI.Informer;
 
 /// <summary>
 /// A message with a positive and a negative answer. Callers fill it in a chain

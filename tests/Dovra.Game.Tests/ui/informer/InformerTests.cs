@@ -1,7 +1,7 @@
 using Dovra.Engine.UI;
 using Dovra.Game.Core;
 using Dovra.Game.UI;
-using Dovra.Informer;
+using Dovra.Game.UI.Informer;
 
 namespace Dovra.Game.Tests.UI.Informer;
 
