@@ -38,6 +38,9 @@ public sealed class EventAnalyticsController : SingletonMono<EventAnalyticsContr
     /// <summary>True once the dependency check has passed; there is no way back.</summary>
     public bool IsReady => _isReady;
 
+    /// <summary>Whether the dependency check is still running elsewhere, or its end not yet taken up by a frame.</summary>
+    public bool IsChecking => _dependencyCheck != null;
+
     /// <summary>Events waiting for the dependency check, all kinds together.</summary>
     public int QueuedEventCount => _customEvents.Count + _customParamEvents.Count + _moneyEarnEvents.Count + _moneySpendEvents.Count + _adImpressionEvents.Count;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Dovra.Game.Services;
 
 namespace Dovra.Game.Tests.Table;
 
@@ -10,10 +11,11 @@ public class StillTableTests
         using var table = new TableFixture(roundStartPlayer: 0);
         var frames = table.Harness.Host.Frames;
 
-        // Nothing moves on the player's turn until they act: a window may sleep. The run's services finish their
-        // start on another thread, and frames keep coming until they have; that takes real time, not game time.
+        // Nothing moves on the player's turn until they act: a window may sleep. The events service finishes its
+        // start on another thread, whose end wakes the window once; that takes real time, not game time.
+        var analytics = table.Harness.Find<EventAnalyticsController>();
         var waited = Stopwatch.StartNew();
-        while (frames.IsNextFrameNeeded && waited.Elapsed < TimeSpan.FromSeconds(10))
+        while ((frames.IsNextFrameNeeded || analytics.IsChecking) && waited.Elapsed < TimeSpan.FromSeconds(10))
         {
             table.Harness.Step();
             Thread.Sleep(1);
