@@ -58,7 +58,8 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         var pot = SceneKit.AddText(canvas.Transform, "Pot Text", string.Empty, 28, Palette.Gold);
         pot.Style.Bold = true;
         pot.Style.InlineSprite = art.GoldCoin;
-        SceneKit.Follow(pot, pile.Transform, new Vector2(0, 180), new Vector2(170, 40));
+        // Low enough above the pile to leave room for the right seat's last-move badge under its panel.
+        SceneKit.Follow(pot, pile.Transform, new Vector2(0, 150), new Vector2(170, 40));
         host.CreateObject("Canvas Controller").AddComponent<CanvasController>().Configure(pot);
         var faceUp = host.CreateObject("Face-up Slot", rightPanel.Transform);
         faceUp.Transform.Position = TableLayout.FaceUpSlot;

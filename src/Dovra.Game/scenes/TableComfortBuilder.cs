@@ -59,7 +59,7 @@ public static class TableComfortBuilder
     private static (GameObject Badge, UIText Text) AddBadge(PlayerProfile panel, int seat)
     {
         var isTop = seat == 2;
-        var offset = isTop ? new Vector2(PanelBuilder.WideSize.X / 2 + 84, 0) : new Vector2(0, -PanelBuilder.TallSize.Y / 2 - 20);
+        var offset = isTop ? new Vector2(PanelBuilder.WideSize.X / 2 + 84, 0) : new Vector2(0, -PanelBuilder.TallSize.Y / 2 - 12);
         var badge = SceneKit.AddImage(panel.Transform, "Last Move Badge", Palette.Ink.WithAlpha(0.88f));
         badge.RaycastTarget = false;
         SceneKit.Place(badge, new Vector2(0.5f, 0.5f), offset, new Vector2(150, 30));
