@@ -35,6 +35,7 @@ internal sealed unsafe partial class TextureCache : IDisposable
     private readonly List<AtlasPage> _pages = new();
 
     private byte[] _block = [];
+    private byte[] _unpacked = [];
     private float[] _scratch = [];
 
     /// <summary>
@@ -132,13 +133,14 @@ internal sealed unsafe partial class TextureCache : IDisposable
                 entry.Page = null;
         }
 
+        var pixels = picture.ReadPixels(ref _unpacked);
         if (entry.Page == null)
         {
             // An opaque picture kept at its own size is its own premultiplied copy: it is uploaded as it is.
-            var asItIs = width == picture.Width && height == picture.Height && IsOpaque(picture);
+            var asItIs = width == picture.Width && height == picture.Height && IsOpaque(pixels);
             if (!asItIs)
-                FillBlock(picture, width, height, gutter: 0);
-            fixed (byte* data = asItIs ? picture.Pixels : _block)
+                FillBlock(pixels, picture, width, height, gutter: 0);
+            fixed (byte* data = asItIs ? pixels : _block)
             {
                 if (entry.OwnTexture == 0)
                     entry.OwnTexture = LoadOwnTexture(data, width, height);
@@ -150,7 +152,7 @@ internal sealed unsafe partial class TextureCache : IDisposable
         }
         else
         {
-            FillBlock(picture, width, height, Gutter);
+            FillBlock(pixels, picture, width, height, Gutter);
             entry.Page.Upload(entry.X, entry.Y, width + 2 * Gutter, height + 2 * Gutter, _block);
             entry.Region = new TextureRegion(
                 entry.Page.Texture,
@@ -160,6 +162,8 @@ internal sealed unsafe partial class TextureCache : IDisposable
 
         if (_block.Length > KeptBufferBytes)
             _block = [];
+        if (_unpacked.Length > KeptBufferBytes)
+            _unpacked = [];
         entry.Version = picture.Version;
     }
 
@@ -200,14 +204,14 @@ internal sealed unsafe partial class TextureCache : IDisposable
     /// Fills <see cref="_block"/> with the picture premultiplied at its kept size, inside a ring of its own edge
     /// pixels <paramref name="gutter"/> wide.
     /// </summary>
-    private void FillBlock(Picture picture, int width, int height, int gutter)
+    private void FillBlock(ReadOnlySpan<byte> pixels, Picture picture, int width, int height, int gutter)
     {
         var stride = (width + 2 * gutter) * 4;
         var blockHeight = height + 2 * gutter;
         if (_block.Length < stride * blockHeight)
             _block = new byte[stride * blockHeight];
 
-        PictureScaler.Write(picture.Pixels, picture.Width, picture.Height, _block, gutter * stride + gutter * 4, stride, width, height, ref _scratch);
+        PictureScaler.Write(pixels, picture.Width, picture.Height, _block, gutter * stride + gutter * 4, stride, width, height, ref _scratch);
         for (var y = gutter; y < gutter + height; y++)
         {
             var row = y * stride;
@@ -225,8 +229,8 @@ internal sealed unsafe partial class TextureCache : IDisposable
         }
     }
 
-    private static bool IsOpaque(Picture picture) =>
-        MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan()).IndexOfAnyExceptInRange(0xFF000000u, 0xFFFFFFFFu) < 0;
+    private static bool IsOpaque(ReadOnlySpan<byte> pixels) =>
+        MemoryMarshal.Cast<byte, uint>(pixels).IndexOfAnyExceptInRange(0xFF000000u, 0xFFFFFFFFu) < 0;
 
     private static uint LoadOwnTexture(byte* pixels, int width, int height)
     {

@@ -1,4 +1,5 @@
 using Dovra.Engine;
+using Dovra.Engine.Rendering;
 using Dovra.Game.Art;
 using Dovra.Game.Audio;
 using Dovra.Game.Core;
@@ -15,6 +16,9 @@ public static class GameScenes
     private static readonly Lazy<Task> LazyAssets = new(() => Task.Run(static () =>
     {
         _ = (GameArt.Shared, GameSounds.Shared, TableExtrasArt.Shared, FoodSounds.Shared, MenuArt.Shared);
+
+        // The splash showed the first cloth as soon as it was painted; it is kept compressed like the rest now.
+        PictureCompactor.CompactSoon(GameArt.FirstRoomCloth.Picture);
 
         // The painters' scratch is garbage now, a good part of the process: collected once and handed back.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
