@@ -15,11 +15,14 @@ public static class GameScenes
 
     private static readonly Lazy<Task> LazyAssets = new(() => Task.Run(static () =>
     {
-        // Each set's painters leave their scratch behind; collected before the next set adds its own.
+        // Each set's painters leave their scratch behind; in a window, whose peak counts, it is collected before
+        // the next set adds its own.
         _ = GameArt.Shared;
-        GiveBackScratch();
+        if (PictureCompactor.IsEnabled)
+            GiveBackScratch();
         _ = (GameSounds.Shared, TableExtrasArt.Shared, FoodSounds.Shared);
-        GiveBackScratch();
+        if (PictureCompactor.IsEnabled)
+            GiveBackScratch();
         _ = MenuArt.Shared;
 
         // The splash showed the first cloth as soon as it was painted; it is kept compressed like the rest now.
