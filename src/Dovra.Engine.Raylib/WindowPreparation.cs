@@ -21,6 +21,9 @@ public sealed class WindowPreparation
     internal WindowPreparation(WindowOptions options)
     {
         Options = options;
+
+        // The window reads painted pictures only to make textures, which can unpack them.
+        PictureCompactor.IsEnabled = true;
         Log = options.Log ?? new Log(null);
         RaylibTraceLog.RouteTo(Log);
         Fonts = FontSet.BeginLoading(Math.Clamp(options.FontAtlasSize, 8, 256));

@@ -36,6 +36,7 @@ internal sealed unsafe partial class TextureCache : IDisposable
     private readonly List<AtlasPage> _pages = new();
 
     private byte[] _block = [];
+    private byte[] _unpacked = [];
     private float[] _scratch = [];
 
     /// <summary>
@@ -133,13 +134,14 @@ internal sealed unsafe partial class TextureCache : IDisposable
                 entry.Page = null;
         }
 
+        var pixels = picture.ReadPixels(ref _unpacked);
         if (entry.Page == null)
         {
             // An opaque picture kept at its own size is its own premultiplied copy: it is uploaded as it is.
-            var asItIs = width == picture.Width && height == picture.Height && IsOpaque(picture);
+            var asItIs = width == picture.Width && height == picture.Height && IsOpaque(pixels);
             if (!asItIs)
-                FillBlock(picture, width, height, gutter: 0);
-            fixed (byte* data = asItIs ? picture.Pixels : _block)
+                FillBlock(pixels, picture, width, height, gutter: 0);
+            fixed (byte* data = asItIs ? pixels : _block)
             {
                 if (entry.OwnTexture == 0)
                     entry.OwnTexture = LoadOwnTexture(data, width, height);
@@ -151,7 +153,7 @@ internal sealed unsafe partial class TextureCache : IDisposable
         }
         else
         {
-            FillBlock(picture, width, height, Gutter);
+            FillBlock(pixels, picture, width, height, Gutter);
             entry.Page.Upload(entry.X, entry.Y, width + 2 * Gutter, height + 2 * Gutter, _block);
             entry.Region = new TextureRegion(
                 entry.Page.Texture,
@@ -161,6 +163,8 @@ internal sealed unsafe partial class TextureCache : IDisposable
 
         if (_block.Length > KeptBufferBytes)
             _block = [];
+        if (_unpacked.Length > KeptBufferBytes)
+            _unpacked = [];
         entry.Version = picture.Version;
     }
 
@@ -201,14 +205,14 @@ internal sealed unsafe partial class TextureCache : IDisposable
     /// Fills <see cref="_block"/> with the picture premultiplied at its kept size, inside a ring of its own edge
     /// pixels <paramref name="gutter"/> wide.
     /// </summary>
-    private void FillBlock(Picture picture, int width, int height, int gutter)
+    private void FillBlock(ReadOnlySpan<byte> pixels, Picture picture, int width, int height, int gutter)
     {
         var stride = (width + 2 * gutter) * 4;
         var blockHeight = height + 2 * gutter;
         if (_block.Length < stride * blockHeight)
             _block = new byte[stride * blockHeight];
 
-        PictureScaler.Write(picture.Pixels, picture.Width, picture.Height, _block, gutter * stride + gutter * 4, stride, width, height, ref _scratch);
+        PictureScaler.Write(pixels, picture.Width, picture.Height, _block, gutter * stride + gutter * 4, stride, width, height, ref _scratch);
         for (var y = gutter; y < gutter + height; y++)
         {
             var row = y * stride;
@@ -229,9 +233,9 @@ internal sealed unsafe partial class TextureCache : IDisposable
     // Optimised from its first call: a window-sized picture is met in the first frame, and unoptimised code took
     // longer over it than uploading it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool IsOpaque(Picture picture)
+    private static bool IsOpaque(ReadOnlySpan<byte> bytes)
     {
-        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan());
+        var pixels = MemoryMarshal.Cast<byte, uint>(bytes);
         var alpha = new Vector<uint>(0xFF000000u);
         var i = 0;
         for (; i <= pixels.Length - Vector<uint>.Count; i += Vector<uint>.Count)

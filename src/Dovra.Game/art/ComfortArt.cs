@@ -9,7 +9,7 @@ public sealed class ComfortArt
 
     private ComfortArt()
     {
-        TileCursor = Sprite.Whole(TilePainter.PaintKeyboardCursor(), TilePainter.PixelsPerUnit);
+        TileCursor = FinishedArt.Whole(TilePainter.PaintKeyboardCursor(), TilePainter.PixelsPerUnit);
     }
 
     public static ComfortArt Shared => LazyShared.Value;

@@ -51,12 +51,12 @@ public sealed partial class GameArt
                 var room = id;
                 backgrounds[room] = new ThemeInfo { Type = ThemeType.Background, Id = room };
                 backgrounds[room].PaintInGameSpriteWhenNeeded(
-                    room == 0 ? () => FirstRoomCloth : () => Sprite.Whole(TableFeltPainter.Paint(TableFeltPainter.Rooms[room]), TableFeltPainter.PixelsPerUnit));
+                    room == 0 ? () => FirstRoomCloth : () => FinishedArt.Whole(TableFeltPainter.Paint(TableFeltPainter.Rooms[room]), TableFeltPainter.PixelsPerUnit));
             }
 
             jobs.Add(() => _ = backgrounds[0].InGameSprite);
 
-            jobs.Add(() => set.RackBoard = Sprite.Whole(RackPainter.Paint(), RackPainter.PixelsPerUnit));
+            jobs.Add(() => set.RackBoard = FinishedArt.Whole(RackPainter.Paint(), RackPainter.PixelsPerUnit));
             for (var index = 0; index < tileThemes.Length; index++)
             {
                 var style = TilePainter.Styles[index];
@@ -84,16 +84,16 @@ public sealed partial class GameArt
             for (var i = 0; i < set.MeldRowStripes.Length; i++)
             {
                 var color = (TileColor)i;
-                jobs.Add(() => set.MeldRowStripes[(int)color] = Sprite.Whole(MeldPainter.PaintStripe(color), MeldPainter.PixelsPerUnit));
+                jobs.Add(() => set.MeldRowStripes[(int)color] = FinishedArt.Whole(MeldPainter.PaintStripe(color), MeldPainter.PixelsPerUnit));
             }
 
             jobs.AddRange(
             [
-                () => set.TileShadow = Sprite.Whole(TilePainter.PaintLiftedShadow(), TilePainter.PixelsPerUnit),
-                () => set.TileGlow = Sprite.Whole(TilePainter.PaintGlow(), TilePainter.PixelsPerUnit),
-                () => set.PileBack = Sprite.Whole(PilePainter.Paint(TilePainter.Styles[0]), TilePainter.PixelsPerUnit),
-                () => set.RackSlotHighlight = Sprite.Whole(RackPainter.PaintSlotHighlight(), TilePainter.PixelsPerUnit),
-                () => set.MeldSlot = Sprite.Whole(MeldPainter.PaintSlot(), MeldPainter.SlotPixelsPerUnit),
+                () => set.TileShadow = FinishedArt.Whole(TilePainter.PaintLiftedShadow(), TilePainter.PixelsPerUnit),
+                () => set.TileGlow = FinishedArt.Whole(TilePainter.PaintGlow(), TilePainter.PixelsPerUnit),
+                () => set.PileBack = FinishedArt.Whole(PilePainter.Paint(TilePainter.Styles[0]), TilePainter.PixelsPerUnit),
+                () => set.RackSlotHighlight = FinishedArt.Whole(RackPainter.PaintSlotHighlight(), TilePainter.PixelsPerUnit),
+                () => set.MeldSlot = FinishedArt.Whole(MeldPainter.PaintSlot(), MeldPainter.SlotPixelsPerUnit),
                 () => set.PanelBackground = Interface(InterfacePainter.PaintPanel()),
                 () => set.AvatarFrame = Interface(InterfacePainter.PaintAvatarFrame()),
                 () => set.TimerRing = Interface(InterfacePainter.PaintTimerRing()),
@@ -116,6 +116,6 @@ public sealed partial class GameArt
             return set;
         }
 
-        private static Sprite Interface(Picture picture) => Sprite.Whole(picture, InterfacePixelsPerUnit);
+        private static Sprite Interface(Picture picture) => FinishedArt.Whole(picture, InterfacePixelsPerUnit);
     }
 }

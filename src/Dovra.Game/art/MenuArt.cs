@@ -167,7 +167,7 @@ public sealed class MenuArt
             jobs.Add(("Room " + name, () => RoomIconPainter.Paint(name, cloth, emblem)));
 
         var sprites = new ConcurrentDictionary<string, Sprite>();
-        Parallel.ForEach(jobs, job => sprites[job.Name] = Sprite.Whole(job.Paint(), PixelsPerUnit));
+        Parallel.ForEach(jobs, job => sprites[job.Name] = FinishedArt.Whole(job.Paint(), PixelsPerUnit));
         return new MenuArt(sprites);
     }
 

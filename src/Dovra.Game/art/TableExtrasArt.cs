@@ -22,13 +22,13 @@ public sealed class TableExtrasArt
     {
         var foods = new Dictionary<string, Sprite>();
         foreach (var (name, paint) in FoodPainter.ByName)
-            foods[name] = Sprite.Whole(paint(), FoodPixelsPerUnit);
+            foods[name] = FinishedArt.Whole(paint(), FoodPixelsPerUnit);
         Foods = foods;
         ExtrasButton = Interface(ExtrasPainter.PaintExtrasButton());
         Clover = Interface(ExtrasPainter.PaintClover());
         AdvertBadge = Interface(ExtrasPainter.PaintAdvertBadge());
-        LuckySparkle = Sprite.Whole(ExtrasPainter.PaintSparkle("Lucky Sparkle", ArtColor.Hex("#FFD766"), ArtColor.Hex("#FFF1B8")), SparklePixelsPerUnit);
-        ChangeSparkle = Sprite.Whole(ExtrasPainter.PaintSparkle("Change Sparkle", ArtColor.Hex("#8FD3FF"), ArtColor.Hex("#E6F6FF")), SparklePixelsPerUnit);
+        LuckySparkle = FinishedArt.Whole(ExtrasPainter.PaintSparkle("Lucky Sparkle", ArtColor.Hex("#FFD766"), ArtColor.Hex("#FFF1B8")), SparklePixelsPerUnit);
+        ChangeSparkle = FinishedArt.Whole(ExtrasPainter.PaintSparkle("Change Sparkle", ArtColor.Hex("#8FD3FF"), ArtColor.Hex("#E6F6FF")), SparklePixelsPerUnit);
         MenuCard = Interface(ExtrasPainter.PaintMenuCard());
         MenuEntry = Interface(ExtrasPainter.PaintMenuEntry());
     }
@@ -56,5 +56,5 @@ public sealed class TableExtrasArt
     /// <summary>The food or drink picture of that name, or null when no painter knows it.</summary>
     public Sprite? Food(string name) => Foods.GetValueOrDefault(name);
 
-    private static Sprite Interface(Picture picture) => Sprite.Whole(picture, InterfacePixelsPerUnit);
+    private static Sprite Interface(Picture picture) => FinishedArt.Whole(picture, InterfacePixelsPerUnit);
 }

@@ -1,4 +1,5 @@
 using Dovra.Engine;
+using Dovra.Engine.Rendering;
 using Dovra.Game.Art;
 using Dovra.Game.Audio;
 using Dovra.Game.Core;
@@ -14,10 +15,20 @@ public static class GameScenes
 
     private static readonly Lazy<Task> LazyAssets = new(() => Task.Run(static () =>
     {
-        _ = (GameArt.Shared, GameSounds.Shared, TableExtrasArt.Shared, FoodSounds.Shared, MenuArt.Shared);
+        // Each set's painters leave their scratch behind; in a window, whose peak counts, it is collected before
+        // the next set adds its own.
+        _ = GameArt.Shared;
+        if (PictureCompactor.IsEnabled)
+            GiveBackScratch();
+        _ = (GameSounds.Shared, TableExtrasArt.Shared, FoodSounds.Shared);
+        if (PictureCompactor.IsEnabled)
+            GiveBackScratch();
+        _ = MenuArt.Shared;
 
-        // The painters' scratch is garbage now, a good part of the process: collected once and handed back.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The splash showed the first cloth as soon as it was painted; it is kept compressed like the rest now.
+        PictureCompactor.CompactSoon(GameArt.FirstRoomCloth.Picture);
+
+        GiveBackScratch();
     }));
 
     /// <summary>
@@ -25,6 +36,9 @@ public static class GameScenes
     /// they are made makes what it uses itself.
     /// </summary>
     public static Task BeginMakingAssets() => LazyAssets.Value;
+
+    /// <summary>The painters' scratch is garbage, a good part of the process: collected and handed back.</summary>
+    private static void GiveBackScratch() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     public static void Register(GameHost host, LaunchSettings settings)
     {
