@@ -34,6 +34,15 @@ public class SimulationTests
         Assert.Equal(alone.MeanTurnsPerRound, together.MeanTurnsPerRound);
     }
 
+    [Fact]
+    public void The_autopilot_sorts_what_it_draws_into_groups_and_so_melds_in_every_round()
+    {
+        var summary = SimulateTool.Simulate(new SimulationOptions(6, 1, 40, 50, false, null, 1));
+
+        Assert.True(summary.IsClean);
+        Assert.Equal(0, summary.Seats[0].RoundsWithoutMeld);
+    }
+
     [Theory]
     [InlineData("--rounds", "2")]
     [InlineData("--games", "0")]
