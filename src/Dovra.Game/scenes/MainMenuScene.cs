@@ -33,6 +33,8 @@ public sealed class MainMenuScene(LaunchSettings settings) : IScene
         playerAvatars.Configure(PlayerAvatarPack(art));
         var rooms = RoomConfig.Load(host.Resources, menuArt.RoomIcons, host.Log);
         var links = ServiceSettings.Load(host.App.PersistentDataPath);
+        var socialAddress = ServiceSettings.Usable(links.SocialMediaAddress);
+        var otherGamesAddress = ServiceSettings.Usable(links.OtherGamesAddress);
 
         var canvas = SceneKit.AddCanvas(host, "Menu Canvas");
         SceneKit.AddCoverBackground(canvas, art.Themes.GetBackground(0).InGameSprite);
@@ -42,7 +44,7 @@ public sealed class MainMenuScene(LaunchSettings settings) : IScene
         var (giftPanel, giftFrame, giftSender, giftInfo, giftTimer) = MenuGiftBuilder.AddGiftPanel(host, art, menuArt, home.Transform);
         var (hint, hintText) = MenuGiftBuilder.AddHint(menuArt, home.Transform);
         var (watchOffer, watchButton) = MenuHomeBuilder.AddWatchAndEarn(host, art, menuArt, home.Transform);
-        var (social, otherGames) = MenuHomeBuilder.AddLinks(host, menuArt, home.Transform, links.SocialMediaAddress.Length > 0, links.OtherGamesAddress.Length > 0);
+        var (social, otherGames) = MenuHomeBuilder.AddLinks(host, menuArt, home.Transform, socialAddress.Length > 0, otherGamesAddress.Length > 0);
         var (roomsScreen, roomPages, back) = MenuRoomsBuilder.AddRoomsScreen(host, art, menuArt, canvas.Transform, rooms.Rooms.Count);
 
         var (profile, avatarButton) = MenuHomeBuilder.AddProfileCard(host, art, menuArt, canvas.Transform);
@@ -68,7 +70,7 @@ public sealed class MainMenuScene(LaunchSettings settings) : IScene
         var escape = host.CreateObject("Escape").AddComponent<EscapeHandler>();
 
         // Who works with whom, then what each control does.
-        menu.Configure(home, roomsScreen, roomList, bots, sound, links.SocialMediaAddress, links.OtherGamesAddress);
+        menu.Configure(home, roomsScreen, roomList, bots, sound, socialAddress, otherGamesAddress);
         roomList.Configure(rooms, MenuRoomsBuilder.RoomItemTemplate(host, menuArt, roomList), roomPages, MenuRoomsBuilder.ROOMS_PER_PAGE, MenuRoomsBuilder.ROOM_SPACING, bet, refs.InfoPopUp, sound);
         roomList.SetGameStart(menu.StartGame);
         bet.SetGameStart(menu.StartGame);

@@ -26,7 +26,7 @@ public sealed class PrivacyPopUp : Component
 
     public void ShowPrivacyPolicy()
     {
-        PolicyAddress = ServiceSettings.Load(Host.App.PersistentDataPath).PrivacyPolicyAddress;
+        PolicyAddress = ServiceSettings.Usable(ServiceSettings.Load(Host.App.PersistentDataPath).PrivacyPolicyAddress);
         _policyButton?.SetActive(PolicyAddress.Length > 0);
         GameObject.SetActive(true);
         AnalyticsServices.Events.SendCustomEvent("privacy_show", EventAnalyticsController.NO_TEXT, EventAnalyticsController.NO_TEXT, EventAnalyticsController.NO_DOUBLE, EventAnalyticsController.NO_INT);

@@ -26,7 +26,17 @@ public sealed record ServiceSettings
     public static ServiceSettings Load(string folder)
     {
         if (DataFolderFile.Exists(folder, FILE_NAME))
-            return DataFolderFile.Read<ServiceSettings>(folder, FILE_NAME)?.WithUsableAddresses() ?? new ServiceSettings();
+        {
+            // The file is edited by hand: an address written as null reads as none.
+            return DataFolderFile.Read<ServiceSettings>(folder, FILE_NAME) is { } read
+                ? read with
+                {
+                    PrivacyPolicyAddress = read.PrivacyPolicyAddress ?? string.Empty,
+                    SocialMediaAddress = read.SocialMediaAddress ?? string.Empty,
+                    OtherGamesAddress = read.OtherGamesAddress ?? string.Empty,
+                }
+                : new ServiceSettings();
+        }
 
         var defaults = new ServiceSettings();
         defaults.Save(folder);
@@ -36,15 +46,8 @@ public sealed record ServiceSettings
     public bool Save(string folder) => DataFolderFile.Write(folder, FILE_NAME, this);
 
     /// <summary>
-    /// The file is edited by hand: an address written as null, or as anything but a web page's, reads as none, so
-    /// its button is hidden rather than shown doing nothing.
+    /// The address to offer for <paramref name="address"/> as the file holds it: none unless it is a web page's,
+    /// so a button is hidden rather than shown doing nothing. The file keeps what was written, for its editor.
     /// </summary>
-    private ServiceSettings WithUsableAddresses() => this with
-    {
-        PrivacyPolicyAddress = Usable(PrivacyPolicyAddress),
-        SocialMediaAddress = Usable(SocialMediaAddress),
-        OtherGamesAddress = Usable(OtherGamesAddress),
-    };
-
-    private static string Usable(string? address) => address?.Trim() is { } trimmed && AppInfo.IsWebAddress(trimmed) ? trimmed : string.Empty;
+    public static string Usable(string address) => address.Trim() is var trimmed && AppInfo.IsWebAddress(trimmed) ? trimmed : string.Empty;
 }

@@ -1,5 +1,6 @@
 using Dovra.Engine.UI;
 using Dovra.Game.Services;
+using Dovra.Game.Tests.Profile;
 
 namespace Dovra.Game.Tests.Services;
 
@@ -29,6 +30,21 @@ public class PrivacyPopUpTests
         Assert.Equal([new Uri(address).AbsoluteUri], opened);
         Assert.True(game.Harness.Find<PrivacyPopUp>().GameObject.ActiveSelf);
         Assert.False(game.Record.PrivacyPolicyDecided);
+    }
+
+    [Fact]
+    public void Addresses_written_as_null_read_as_none_and_one_that_is_no_web_page_is_kept_but_not_offered()
+    {
+        using var folder = new TemporaryDirectory();
+        File.WriteAllText(folder.File(ServiceSettings.FILE_NAME), "{ \"SocialMediaAddress\": null, \"OtherGamesAddress\": \" dovra.example/games \" }");
+
+        var read = ServiceSettings.Load(folder.Path);
+        (read with { ShowHouseAdvertsBetweenGames = false }).Save(folder.Path);
+
+        Assert.Equal(string.Empty, read.SocialMediaAddress);
+        Assert.Equal(string.Empty, ServiceSettings.Usable(read.OtherGamesAddress));
+        Assert.Equal(" dovra.example/games ", ServiceSettings.Load(folder.Path).OtherGamesAddress);
+        Assert.Equal("https://dovra.example/games", ServiceSettings.Usable(" https://dovra.example/games "));
     }
 
     [Fact]
