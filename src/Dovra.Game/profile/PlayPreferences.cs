@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Dovra.Game.Profile;
 
 /// <summary>
@@ -32,6 +34,7 @@ public sealed record PlayPreferences
     public bool BatterySaver { get; init; }
 
     /// <summary>The window's frame cap these preferences ask for; null follows the display.</summary>
+    [JsonIgnore]
     public int? FrameRateCap => BatterySaver ? BATTERY_SAVER_FRAME_RATE : null;
 
     /// <summary>A record read from a file that someone may have edited, with every value brought into range.</summary>

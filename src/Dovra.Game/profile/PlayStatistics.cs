@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Dovra.Game.Profile;
 
 /// <summary>
@@ -33,6 +35,7 @@ public sealed class PlayStatistics
     public long GoldLost { get; set; }
 
     /// <summary>The mean penalty of a round, or null before the first.</summary>
+    [JsonIgnore]
     public double? MeanRoundPenalty => RoundsPlayed > 0 ? (double)RoundPenaltyTotal / RoundsPlayed : null;
 
     /// <summary>The share of games won, 0 to 100, of those with the given rounds per game; 0 when none was played.</summary>
