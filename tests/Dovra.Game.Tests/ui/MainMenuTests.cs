@@ -115,6 +115,24 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void F1_and_a_typed_question_mark_show_and_hide_the_keys_and_Esc_closes_them_before_anything_else()
+    {
+        using var menu = new MenuHost();
+        var keys = menu.Harness.Find<KeyHelpOverlay>();
+
+        menu.PressKey(Key.F1);
+        Assert.True(keys.IsShown);
+        menu.Harness.TypeText("?");
+        Assert.False(keys.IsShown);
+        menu.Harness.TypeText("?");
+        Assert.True(keys.IsShown);
+
+        menu.PressKey(Key.Escape);
+        Assert.False(keys.IsShown);
+        Assert.False(InformCanvas.Inst!.ConfirmPopup.IsShown);
+    }
+
+    [Fact]
     public void Esc_closes_the_pop_up_on_top_goes_back_from_the_rooms_and_otherwise_asks_before_quitting()
     {
         using var menu = new MenuHost();
