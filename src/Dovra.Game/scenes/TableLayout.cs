@@ -42,9 +42,6 @@ public static class TableLayout
     public static readonly Vector3 TopBotPanel = new(-0.3f, 4.57f, 0);
     public static readonly Vector3 LeftBotPanel = new(-7.92f, 1.4f, 0);
 
-    /// <summary>The table's right anchor: 1.8 units from the right edge of the designed view, so 16:9 keeps the column's size.</summary>
-    public static readonly Vector3 RightMeldPoint = new(8.889f - CameraController.RIGHT_MARGIN_UNITS, 0, 0);
-
     public static readonly Vector3 GameButtons = new(8.889f, RackTopRowY, 0);
     public static readonly Vector3 EndTurnButton = new(7.55f, -2.9f, 0);
     public static readonly Vector3 ReorderButton = new(7.55f, -3.55f, 0);
