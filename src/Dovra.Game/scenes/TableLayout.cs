@@ -30,7 +30,8 @@ public static class TableLayout
     /// <summary>Tiles are made at twice this point plus their id along x: above the view, so the deal falls in from the top.</summary>
     public static readonly Vector3 TileParent = new(-26f, 6f, 0);
     public static readonly Vector3 DrawPile = new(7.7f, -0.4f, 0);
-    public static readonly Vector3 FaceUpSlot = new(7.7f, 1.15f, 0);
+    /// <summary>Low enough under the pot for a face-up tile and the change button beside it to clear the pot's text.</summary>
+    public static readonly Vector3 FaceUpSlot = new(7.7f, 0.82f, 0);
     /// <summary>The right-hand column hangs from the right edge of the designed view, so it follows wider windows.</summary>
     public static readonly Vector3 RightPanel = new(8.889f, 0, 0);
 
