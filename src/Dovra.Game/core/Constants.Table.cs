@@ -32,6 +32,4 @@ public static partial class Constants
 
     /// <summary>Collision layer of the rack and table areas that rescale a passing tile.</summary>
     public const string COLLISION_LAYER_AREA = "Area";
-
-    public const float SCALE_THRESHOLD = 1.5f;
 }

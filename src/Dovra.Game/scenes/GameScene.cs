@@ -122,7 +122,6 @@ public sealed class GameScene(LaunchSettings settings) : IScene
         cameraController.RightPanel = rightPanel.Transform;
         cameraController.GameButtonsLocation = gameButtons.Transform;
         cameraController.TopRightTab = topRightTab.Transform;
-        cameraController.RightMeldAreaPoint = SceneKit.AddAnchor(host, "Right Meld Point", TableLayout.RightMeldPoint);
         cameraController.RackPointTop = SceneKit.AddAnchor(host, "Rack Top Point", new Vector3(0, TableLayout.RackTopRowY, 0));
         cameraController.RackPointBottom = SceneKit.AddAnchor(host, "Rack Bottom Point", new Vector3(0, -5, 0));
         refs.CameraController = cameraController;

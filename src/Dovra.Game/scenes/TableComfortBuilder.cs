@@ -55,14 +55,15 @@ public static class TableComfortBuilder
         return keyboard;
     }
 
-    // Below a tall side panel, beside the slim top one; hidden until the bot lays tiles.
+    // Below a tall side panel and as wide as it, so that the left seat's stays on the screen and off the meld rows;
+    // beside the slim top one. Hidden until the bot lays tiles.
     private static (GameObject Badge, UIText Text) AddBadge(PlayerProfile panel, int seat)
     {
         var isTop = seat == 2;
         var offset = isTop ? new Vector2(PanelBuilder.WideSize.X / 2 + 84, 0) : new Vector2(0, -PanelBuilder.TallSize.Y / 2 - 12);
         var badge = SceneKit.AddImage(panel.Transform, "Last Move Badge", Palette.Ink.WithAlpha(0.88f));
         badge.RaycastTarget = false;
-        SceneKit.Place(badge, new Vector2(0.5f, 0.5f), offset, new Vector2(150, 30));
+        SceneKit.Place(badge, new Vector2(0.5f, 0.5f), offset, new Vector2(isTop ? 150 : PanelBuilder.TallSize.X, 30));
         var text = SceneKit.AddText(badge.Transform, "Last Move Badge Text", string.Empty, 17, Palette.Gold);
         text.Style.Bold = true;
         SceneKit.Rect(text).Stretch(6, 2, 6, 2);

@@ -25,10 +25,10 @@ public static class TableExtrasBuilder
     /// <summary>Interface pixels for a table tile's world unit on the change button's small tile.</summary>
     public const float BUTTON_TILE_PIXELS_PER_UNIT = 30;
 
-    /// <summary>The two buttons stand in a column just left of the face-up tile and the pile.</summary>
-    public static readonly Vector3 ChangeOkeyButtonPlace = TableLayout.FaceUpSlot - new Vector3(1.0f, 0, 0);
+    /// <summary>The two buttons stand in a column just left of the face-up tile and the pile, in the gap between them and the meld rows' ends.</summary>
+    public static readonly Vector3 ChangeOkeyButtonPlace = TableLayout.FaceUpSlot - new Vector3(0.92f, 0, 0);
 
-    public static readonly Vector3 LuckyTileButtonPlace = TableLayout.DrawPile - new Vector3(1.0f, 0, 0);
+    public static readonly Vector3 LuckyTileButtonPlace = TableLayout.DrawPile - new Vector3(0.92f, 0, 0);
 
     /// <summary>Bought foods and drinks lie by the player's seat, between the left opponent's panel and the player's.</summary>
     public static readonly Vector3 FoodPlace = new(-7.92f, -0.2f, 0);
@@ -39,7 +39,7 @@ public static class TableExtrasBuilder
     public static readonly Vector3 FoodFlightStart = new(-9.8f, -0.85f, 0);
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
-    private static readonly Vector2 ExtrasButtonSize = new(54, 70);
+    private static readonly Vector2 ExtrasButtonSize = new(50, 70);
     private static readonly Vector2 MenuCellSize = new(214, 158);
     private const int MenuColumns = 3;
 
@@ -106,7 +106,8 @@ public static class TableExtrasBuilder
     {
         var badge = SceneKit.AddImage(button, "Advert Badge", Color.White, extrasArt.AdvertBadge);
         badge.RaycastTarget = false;
-        SceneKit.Place(badge, new Vector2(1, 1), new Vector2(-4, -4), new Vector2(22, 22));
+        // Mostly inside the button's corner, so that it reaches neither the pile nor the meld rows.
+        SceneKit.Place(badge, new Vector2(1, 1), new Vector2(-8, -8), new Vector2(22, 22));
     }
 
     private static AdButton AddAdButton(Button button)

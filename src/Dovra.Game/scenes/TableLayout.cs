@@ -30,7 +30,8 @@ public static class TableLayout
     /// <summary>Tiles are made at twice this point plus their id along x: above the view, so the deal falls in from the top.</summary>
     public static readonly Vector3 TileParent = new(-26f, 6f, 0);
     public static readonly Vector3 DrawPile = new(7.7f, -0.4f, 0);
-    public static readonly Vector3 FaceUpSlot = new(7.7f, 1.15f, 0);
+    /// <summary>Low enough under the pot for a face-up tile and the change button beside it to clear the pot's text.</summary>
+    public static readonly Vector3 FaceUpSlot = new(7.7f, 0.82f, 0);
     /// <summary>The right-hand column hangs from the right edge of the designed view, so it follows wider windows.</summary>
     public static readonly Vector3 RightPanel = new(8.889f, 0, 0);
 
@@ -41,9 +42,6 @@ public static class TableLayout
     public static readonly Vector3 RightBotPanel = new(7.7f, 3.45f, 0);
     public static readonly Vector3 TopBotPanel = new(-0.3f, 4.57f, 0);
     public static readonly Vector3 LeftBotPanel = new(-7.92f, 1.4f, 0);
-
-    /// <summary>The table's right anchor: 1.8 units from the right edge of the designed view, so 16:9 keeps the column's size.</summary>
-    public static readonly Vector3 RightMeldPoint = new(8.889f - CameraController.RIGHT_MARGIN_UNITS, 0, 0);
 
     public static readonly Vector3 GameButtons = new(8.889f, RackTopRowY, 0);
     public static readonly Vector3 EndTurnButton = new(7.55f, -2.9f, 0);

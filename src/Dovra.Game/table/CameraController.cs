@@ -7,18 +7,16 @@ namespace Dovra.Game.Table;
 
 /// <summary>
 /// Fits the table to the window: narrower than 16:9 the camera widens its view, wider the background grows and
-/// the right-hand column follows the right edge. Runs at start and again whenever the window changes size.
+/// the right-hand column follows the right edge. The column never grows: drawn at the interface's scale at every
+/// shape, it keeps the texts and buttons that follow its places where they were designed to sit. Runs at start and
+/// again whenever the window changes size.
 /// </summary>
 public sealed class CameraController : Component
 {
     public const float REFERENCE_ASPECT = 16f / 9f;
-    public const float RIGHT_MARGIN_UNITS = 1.8f;
 
     private Vector3 _rackPointBottomDesigned;
     private Vector3 _backgroundScaleDesigned;
-    private Vector3 _rightPanelScaleDesigned;
-    private Vector3 _gameButtonsScaleDesigned;
-    private Vector3 _topRightTabScaleDesigned;
     private float _rightPanelLocalY;
     private bool _designRecorded;
 
@@ -38,8 +36,6 @@ public sealed class CameraController : Component
     public Transform? RackPointBottom { get; set; }
 
     public Transform? RackPointTop { get; set; }
-
-    public Transform? RightMeldAreaPoint { get; set; }
 
     public Transform? Background { get; set; }
 
@@ -79,9 +75,6 @@ public sealed class CameraController : Component
             RackPointBottom.Position = _rackPointBottomDesigned;
         if (Background != null)
             Background.LocalScale = _backgroundScaleDesigned;
-        SetScale(RightPanel, _rightPanelScaleDesigned, 1);
-        SetScale(GameButtonsLocation, _gameButtonsScaleDesigned, 1);
-        SetScale(TopRightTab, _topRightTabScaleDesigned, 1);
 
         if (ScaleMultiplier < 1)
         {
@@ -98,20 +91,9 @@ public sealed class CameraController : Component
                 RackPointBottom.Position = new Vector3(p.X, BottomLeftPoint.Y, p.Z);
             }
         }
-        else
+        else if (Background != null)
         {
-            if (Background != null)
-                Background.LocalScale = _backgroundScaleDesigned * ScaleMultiplier;
-            if (RightMeldAreaPoint != null)
-            {
-                var f = MathF.Min((TopRightPoint.X - RightMeldAreaPoint.Position.X) / RIGHT_MARGIN_UNITS, Constants.SCALE_THRESHOLD);
-                if (f > 1)
-                {
-                    SetScale(RightPanel, _rightPanelScaleDesigned, f);
-                    SetScale(GameButtonsLocation, _gameButtonsScaleDesigned, f);
-                    SetScale(TopRightTab, _topRightTabScaleDesigned, f);
-                }
-            }
+            Background.LocalScale = _backgroundScaleDesigned * ScaleMultiplier;
         }
 
         if (RightPanel != null)
@@ -140,9 +122,6 @@ public sealed class CameraController : Component
         _designRecorded = true;
         _rackPointBottomDesigned = RackPointBottom?.Position ?? Vector3.Zero;
         _backgroundScaleDesigned = Background?.LocalScale ?? Vector3.One;
-        _rightPanelScaleDesigned = RightPanel?.LocalScale ?? Vector3.One;
-        _gameButtonsScaleDesigned = GameButtonsLocation?.LocalScale ?? Vector3.One;
-        _topRightTabScaleDesigned = TopRightTab?.LocalScale ?? Vector3.One;
         _rightPanelLocalY = RightPanel?.LocalPosition.Y ?? 0;
     }
 
@@ -150,11 +129,5 @@ public sealed class CameraController : Component
     {
         BottomLeftPoint = GameCamera!.ViewportToWorldPoint(Vector2.Zero);
         TopRightPoint = GameCamera.ViewportToWorldPoint(Vector2.One);
-    }
-
-    private static void SetScale(Transform? target, Vector3 designed, float factor)
-    {
-        if (target != null)
-            target.LocalScale = designed * factor;
     }
 }
