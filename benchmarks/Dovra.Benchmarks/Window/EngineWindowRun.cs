@@ -42,14 +42,7 @@ public static class EngineWindowRun
     private static WindowFigures Run(Scene scene, WindowArguments arguments, string dataDirectory)
     {
         using var window = new RaylibWindow(new WindowOptions { Title = "engine", Width = arguments.Width, Height = arguments.Height, FrameRateCap = 0, VSync = false, SleepWhenIdle = false });
-        using var host = new GameHost(new HostOptions
-        {
-            FontMetrics = window.Metrics,
-            ScreenWidth = arguments.Width,
-            ScreenHeight = arguments.Height,
-            PersistentDataDirectory = dataDirectory,
-            Language = "en-US",
-        });
+        using var host = WindowHost.For(window, arguments, dataDirectory);
         var clock = host.CreateObject("Frame Clock").AddComponent<FrameClock>();
         clock.GameObject.DontDestroyOnLoad();
         switch (scene)

@@ -18,14 +18,7 @@ public static class IdleCpu
     public static string RunTable(WindowArguments arguments)
     {
         using var window = new RaylibWindow(new WindowOptions { Width = arguments.Width, Height = arguments.Height });
-        using var host = new GameHost(new HostOptions
-        {
-            FontMetrics = window.Metrics,
-            ScreenWidth = arguments.Width,
-            ScreenHeight = arguments.Height,
-            PersistentDataDirectory = Path.Combine(Path.GetTempPath(), "dovra-bench-idle"),
-            Language = "en-US",
-        });
+        using var host = WindowHost.For(window, arguments, Path.Combine(Path.GetTempPath(), "dovra-bench-idle"));
         GameScenes.Register(host, new LaunchSettings(1));
         host.Scenes.LoadSceneNow((int)SceneName.Main_Menu);
         host.FindComponent<MainMenuController>()!.StartGame(10);

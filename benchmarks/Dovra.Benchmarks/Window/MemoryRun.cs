@@ -16,14 +16,7 @@ public static class MemoryRun
     public static WindowFigures Run(WindowArguments arguments)
     {
         using var window = new RaylibWindow(new WindowOptions { Width = arguments.Width, Height = arguments.Height, SleepWhenIdle = false });
-        using var host = new GameHost(new HostOptions
-        {
-            FontMetrics = window.Metrics,
-            ScreenWidth = arguments.Width,
-            ScreenHeight = arguments.Height,
-            PersistentDataDirectory = Path.Combine(Path.GetTempPath(), "dovra-bench-memory"),
-            Language = "en-US",
-        });
+        using var host = WindowHost.For(window, arguments, Path.Combine(Path.GetTempPath(), "dovra-bench-memory"));
         GameScenes.Register(host, new LaunchSettings(1));
         host.Scenes.LoadSceneNow((int)SceneName.Splash);
         var player = host.CreateObject("Player").AddComponent<MenuPlayer>();
