@@ -49,10 +49,16 @@ public sealed class ChangeOkeyController : RewardedTableExtra
         this.Require(Ads, nameof(AdController));
     }
 
-    /// <summary>Shows the button with a copy of the face-up tile while a rewarded advert is ready; a tile's back while the slot is empty.</summary>
+    /// <summary>
+    /// Shows the button with a copy of the face-up tile while a rewarded advert is ready and the pile holds a tile to
+    /// give; a tile's back while the slot is empty.
+    /// </summary>
     public void EnableChangeOkey()
     {
-        if (!IsAdvertReady)
+        // A pile of jokers alone has no tile to give: the advert would be watched for nothing. (The first turn may
+        // open before the pile is filled.)
+        var pile = _drawPile.RemainingTiles;
+        if (!IsAdvertReady || (pile.Count > 0 && pile.TrueForAll(tile => tile.IsJoker)))
             return;
 
         var faceUp = _faceUpSlot.GetFaceUpTile;

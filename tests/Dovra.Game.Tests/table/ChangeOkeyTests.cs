@@ -87,6 +87,20 @@ public class ChangeOkeyTests
     }
 
     [Fact]
+    public void No_change_is_offered_while_the_pile_holds_jokers_alone()
+    {
+        using var table = new TableFixture();
+        var change = table.Refs.ChangeOkeyCont!;
+        table.ReadyRewardedAdvert();
+        table.PileFront(table.Tile("J"));
+        table.Pile.RemainingTiles.RemoveAll(tile => !tile.IsJoker);
+
+        change.EnableChangeOkey();
+
+        Assert.False(change.IsOffered);
+    }
+
+    [Fact]
     public void The_button_comes_with_each_turn_while_an_advert_is_ready_and_shows_a_back_then_the_face_up_tile()
     {
         using var table = new TableFixture();
