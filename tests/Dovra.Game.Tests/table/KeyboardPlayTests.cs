@@ -121,6 +121,30 @@ public class KeyboardPlayTests
     }
 
     [Fact]
+    public void A_first_meld_laid_with_A_is_accepted_by_E_and_the_turn_passes()
+    {
+        using var table = new TableFixture();
+        var run = new[] { "R10", "R11", "R12", "R13" }.Select((written, slot) => (table.TakeToRack(table.Tile(written)), slot)).ToArray();
+        var kept = table.TakeToRack(table.Tile("K2"));
+        table.RackOnly([.. run, (kept, 8)]);
+        table.Harness.PressKey(Key.S);
+        table.Settle();
+
+        table.Harness.PressKey(Key.A);
+        table.Settle();
+        table.Harness.PressKey(Key.E);
+        table.Harness.StepSeconds(0.2);
+
+        Assert.False(table.Refs.MessageCont!.IsShowing);
+        Assert.False(table.Main.IsRoundOver);
+        Assert.Equal(1, table.Main.TurnUser);
+        Assert.Equal(TileLocation.Rack, kept.Location);
+        Assert.Equal(4, table.Meld.TilesOnTable().Count());
+        Assert.All(run, placed => Assert.Equal(TileLocation.MeldArea, placed.Item1.Location));
+        table.AssertNothingLost();
+    }
+
+    [Fact]
     public void The_letter_keys_sort_draw_and_end_the_turn_as_their_buttons_do()
     {
         using var table = new TableFixture();
