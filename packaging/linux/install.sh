@@ -30,7 +30,7 @@ case $HOME in
 esac
 
 data_home=${XDG_DATA_HOME:-}
-# The base directory specification ignores a relative path.
+# XDG_DATA_HOME counts only as an absolute path; a relative one falls back to the default, as desktops read it.
 case $data_home in
     /*) ;;
     *) data_home=$HOME/.local/share ;;
