@@ -40,13 +40,12 @@ public sealed class ChangeOkeyController : RewardedTableExtra
 
     protected override void Start()
     {
-        this.Require(OfferButton, "change button");
+        RequireOfferAndAdverts("change button");
         this.Require(_faceUpTileOnButton, "face-up tile on the button");
         this.Require(_effect, "change effect");
         this.Require(_faceUpSlot, nameof(FaceUpTileSlot));
         this.Require(_drawPile, nameof(GameDrawPile));
         this.Require(_rack, nameof(RackController));
-        this.Require(Ads, nameof(AdController));
     }
 
     /// <summary>

@@ -41,13 +41,12 @@ public sealed class LuckyTileController : RewardedTableExtra
 
     protected override void Start()
     {
-        this.Require(OfferButton, "lucky tile button");
+        RequireOfferAndAdverts("lucky tile button");
         this.Require(_buttonPlace, "place of the lucky tile button");
         this.Require(_luckyTileEffect, "lucky tile effect");
         this.Require(_drawPile, nameof(GameDrawPile));
         this.Require(_rack, nameof(RackController));
         this.Require(_player, nameof(PlayerController));
-        this.Require(Ads, nameof(AdController));
     }
 
     /// <summary>Clears the last choice, searches again and shows the button when a tile is found; never hides it.</summary>

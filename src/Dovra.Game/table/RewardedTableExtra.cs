@@ -1,4 +1,5 @@
 using Dovra.Engine;
+using Dovra.Game.Core;
 using Dovra.Game.Services;
 
 namespace Dovra.Game.Table;
@@ -23,6 +24,13 @@ public abstract class RewardedTableExtra : Component
     protected bool IsAdvertReady => Ads?.IsRewardedLoaded() == true;
 
     protected override void OnDisable() => StopWaitingForAdvert();
+
+    /// <summary>Checks at start what every extra needs: its offer button, named <paramref name="button"/>, and the advert controller.</summary>
+    protected void RequireOfferAndAdverts(string button)
+    {
+        this.Require(OfferButton, button);
+        this.Require(Ads, nameof(AdController));
+    }
 
     /// <summary>Gives the reward now, whatever the table's state; it checks what it needs itself.</summary>
     protected abstract void GiveReward();
