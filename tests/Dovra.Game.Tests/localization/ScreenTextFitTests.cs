@@ -5,6 +5,7 @@ using Dovra.Game.Core;
 using Dovra.Game.Hint;
 using Dovra.Game.Localization;
 using Dovra.Game.Profile;
+using Dovra.Game.Table;
 using Dovra.Game.Tests.Table;
 using Dovra.Game.Tests.UI;
 using Dovra.Game.UI;
@@ -88,6 +89,12 @@ public class ScreenTextFitTests
         CheckWith(language, banner, LocalizationManager.GetLocalizedText(HintController.NO_BETTER_PLAY_KEY), problems);
         var hintSummary = table.Harness.Find("Hint Summary").GetComponent<UIText>()!;
         CheckWith(language, hintSummary, string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationManager.GetLocalizedText(HintPreview.SUMMARY_KEY), 14, 288), problems);
+        foreach (var badge in table.Harness.Host.FindComponents<UIText>().Where(text => text.Name == "Last Move Badge Text"))
+        {
+            CheckWith(language, badge, LocalizationManager.GetLocalizedText(LastMoveHighlighter.LAID_ONE_KEY), problems);
+            CheckWith(language, badge, string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationManager.GetLocalizedText(LastMoveHighlighter.LAID_MANY_KEY), 14), problems);
+        }
+
         foreach (var key in new[] { "Game_Start_Chat_0", "Game_Start_Chat_1", "In_Game_Chat_Food_0", "In_Game_Chat_Food_1", "In_Game_Chat_Okey_0", "In_Game_Chat_Okey_1", "In_Game_Chat_Okey_2" })
             CheckWith(language, chat, LocalizationManager.GetLocalizedText(key), problems);
 
