@@ -118,13 +118,13 @@ public sealed unsafe partial class RaylibAudioDevice : IAudioDevice
     private static Sound LoadSound(AudioClip clip)
     {
         // The device converts the samples into its own buffer, so they need pinning only for this call.
-        fixed (float* samples = clip.Samples)
+        fixed (short* samples = clip.Samples)
         {
             var wave = new Wave
             {
                 SampleCount = (uint)clip.FrameCount, // raylib counts frames here, one per channel group
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = (uint)clip.Channels,
                 Data = samples,
             };

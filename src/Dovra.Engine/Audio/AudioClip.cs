@@ -1,15 +1,17 @@
 namespace Dovra.Engine.Audio;
 
-/// <summary>A sound in memory: float samples from -1 to 1, interleaved when stereo.</summary>
+/// <summary>
+/// A sound in memory, kept as 16-bit samples interleaved when stereo: made from floats from -1 to 1, it takes half
+/// their room, and every sound lives here for the whole run.
+/// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] _samples;
+    private readonly short[] _samples;
 
-    /// <summary>Takes <paramref name="samples"/> as it is; change it no more once the clip has been played.</summary>
-    public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
+    /// <summary>Copies <paramref name="samples"/>, from -1 to 1, clipping any beyond.</summary>
+    public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate, int channels = 1)
     {
         ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(samples);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         if (channels is not (1 or 2))
             throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip is mono or stereo.");
@@ -17,14 +19,16 @@ public sealed class AudioClip
             throw new ArgumentException("Stereo samples come in left-right pairs.", nameof(samples));
 
         Name = name;
-        _samples = samples;
+        _samples = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+            _samples[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
         SampleRate = sampleRate;
         Channels = channels;
     }
 
     public string Name { get; }
 
-    public ReadOnlySpan<float> Samples => _samples;
+    public ReadOnlySpan<short> Samples => _samples;
 
     /// <summary>Samples per second of each channel.</summary>
     public int SampleRate { get; }

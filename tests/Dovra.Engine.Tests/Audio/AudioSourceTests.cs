@@ -44,6 +44,21 @@ public class AudioSourceTests
         Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("x", new float[3], 0));
     }
 
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.5f, 16384)]
+    [InlineData(-0.5f, -16384)]
+    [InlineData(1f, short.MaxValue)]
+    [InlineData(-1f, -short.MaxValue)]
+    [InlineData(3f, short.MaxValue)]
+    [InlineData(-3f, -short.MaxValue)]
+    public void A_clip_keeps_its_samples_in_sixteen_bits_clipping_what_goes_beyond_full_scale(float sample, short kept)
+    {
+        var clip = new AudioClip("x", new[] { sample }, SampleRate);
+
+        Assert.Equal(kept, clip.Samples[0]);
+    }
+
     [Fact]
     public void Without_a_device_a_one_shot_plays_for_its_length_of_game_time()
     {
