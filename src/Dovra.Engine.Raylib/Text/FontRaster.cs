@@ -12,6 +12,8 @@ internal sealed unsafe class FontRaster : IDisposable
     /// <summary>Pixels of space around each glyph in the atlas, as the library lays it out for its own loader.</summary>
     public const int GlyphPadding = 4;
 
+    private const int AtlasHeightStep = 32;
+
     private GlyphInfo* _glyphs;
     private Rectangle* _recs;
     private Image _atlas;
@@ -74,6 +76,13 @@ internal sealed unsafe class FontRaster : IDisposable
             return null;
         }
 
+        // The library sizes the atlas in powers of two and fills it row by row from the top: the rows below the
+        // last glyph are a good part of it, and nothing reads them. A height in whole steps of 32 halves exactly
+        // down the smaller sizes that text is drawn from, so that they hold what they held before.
+        var usedHeight = UsedHeight(recs, codepoints.Length);
+        if (usedHeight < atlas.Height)
+            Raylib_cs.Raylib.ImageCrop(&atlas, new Rectangle(0, 0, atlas.Width, usedHeight));
+
         Premultiply(atlas);
         Raylib_cs.Raylib.ImageMipmaps(&atlas);
         return new FontRaster(name, baseSize, codepoints.Length, glyphs, recs, atlas, sizeFactor.Value, TrueTypeHeader.AscentPerEm(data) ?? 0.8f);
@@ -112,6 +121,16 @@ internal sealed unsafe class FontRaster : IDisposable
         _atlas = default;
         _glyphs = null;
         _recs = null;
+    }
+
+    /// <summary>The rows the glyphs take, with their padding below the lowest, in whole <see cref="AtlasHeightStep"/>s.</summary>
+    private static int UsedHeight(Rectangle* recs, int count)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < count; i++)
+            bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        var rows = (int)MathF.Ceiling(bottom) + GlyphPadding;
+        return (rows + AtlasHeightStep - 1) / AtlasHeightStep * AtlasHeightStep;
     }
 
     /// <summary>
