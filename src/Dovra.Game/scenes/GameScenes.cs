@@ -1,5 +1,6 @@
 using Dovra.Engine;
 using Dovra.Engine.Rendering;
+using Dovra.Engine.Rendering.Painting;
 using Dovra.Game.Art;
 using Dovra.Game.Audio;
 using Dovra.Game.Core;
@@ -38,7 +39,11 @@ public static class GameScenes
     public static Task BeginMakingAssets() => LazyAssets.Value;
 
     /// <summary>The painters' scratch is garbage, a good part of the process: collected and handed back.</summary>
-    private static void GiveBackScratch() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    private static void GiveBackScratch()
+    {
+        PaintScratch.Release();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     public static void Register(GameHost host, LaunchSettings settings)
     {

@@ -126,6 +126,28 @@ public class PainterTests
     }
 
     [Fact]
+    public void Shadows_and_blurs_paint_the_same_over_scratch_left_dirty_by_another_picture()
+    {
+        static byte[] Paint()
+        {
+            var (picture, painter) = Blank(60, 50);
+            painter.FillEllipse(30, 25, 14, 10, Color.White);
+            painter.DropShadowEllipse(30, 25, 14, 10, Color.Black.WithAlpha(0.5f), 6, new Vector2(0, 3));
+            painter.Blur(4);
+            return picture.Pixels.ToArray();
+        }
+
+        PaintScratch.Release();
+        var clean = Paint();
+        var dirty = PaintScratch.Rent(64 * 64 * 4);
+        Array.Fill(dirty, float.NaN);
+        PaintScratch.Return(dirty);
+
+        Assert.Equal(clean, Paint());
+        PaintScratch.Release();
+    }
+
+    [Fact]
     public void Drawing_a_picture_scales_it_and_keeps_its_transparency()
     {
         var (source, sourcePainter) = Blank(2, 2);

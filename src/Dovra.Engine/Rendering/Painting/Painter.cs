@@ -98,7 +98,7 @@ public sealed class Painter(Picture picture)
             return;
 
         var pixels = Picture.Pixels;
-        var data = new float[pixels.Length];
+        var data = PaintScratch.Rent(pixels.Length);
         for (var i = 0; i < pixels.Length; i += 4)
         {
             var a = pixels[i + 3] / 255f;
@@ -112,6 +112,7 @@ public sealed class Painter(Picture picture)
         for (var i = 0; i < pixels.Length; i += 4)
             Store(pixels, i, new Vector4(data[i], data[i + 1], data[i + 2], data[i + 3]));
 
+        PaintScratch.Return(data);
         Picture.MarkChanged();
     }
 
@@ -208,7 +209,7 @@ public sealed class Painter(Picture picture)
         if (maskWidth <= 0 || maskHeight <= 0)
             return;
 
-        var mask = new float[maskWidth * maskHeight];
+        var mask = PaintScratch.Rent(maskWidth * maskHeight);
         for (var y = 0; y < maskHeight; y++)
         {
             for (var x = 0; x < maskWidth; x++)
@@ -230,6 +231,7 @@ public sealed class Painter(Picture picture)
             }
         }
 
+        PaintScratch.Return(mask);
         Picture.MarkChanged();
     }
 
