@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Dovra.Engine.Rendering.Painting;
 
 namespace Dovra.Engine.Raylib;
 
@@ -10,12 +11,16 @@ namespace Dovra.Engine.Raylib;
 /// </summary>
 internal static class ProcessMemory
 {
-    private static bool _canTrim = OperatingSystem.IsLinux();
+    /// <summary>glibc's M_ARENA_MAX.</summary>
+    private const int MallocArenaMax = -8;
+
+    private static bool _isGlibc = OperatingSystem.IsLinux();
 
     public static void GiveBack()
     {
+        PaintScratch.Release();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        if (!_canTrim)
+        if (!_isGlibc)
             return;
 
         // The C library keeps freed memory for itself unless asked; only glibc can be.
@@ -25,13 +30,41 @@ internal static class ProcessMemory
         }
         catch (EntryPointNotFoundException)
         {
-            _canTrim = false;
+            _isGlibc = false;
         }
         catch (DllNotFoundException)
         {
-            _canTrim = false;
+            _isGlibc = false;
         }
     }
+
+    /// <summary>
+    /// Has the C library keep one pool of memory for all threads. By default every thread that allocates gets a pool
+    /// of its own, and a window's many short-lived workers (rasterising faces, painting, compiling) each leave one
+    /// behind with its pages; the allocations are few, so sharing costs nothing. Takes effect for threads that
+    /// have not allocated yet: call it before the workers start.
+    /// </summary>
+    public static void ShareOneArena()
+    {
+        if (!_isGlibc)
+            return;
+
+        try
+        {
+            MallocOption(MallocArenaMax, 1);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            _isGlibc = false;
+        }
+        catch (DllNotFoundException)
+        {
+            _isGlibc = false;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int MallocOption(int option, int value);
 
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int MallocTrim(nuint pad);

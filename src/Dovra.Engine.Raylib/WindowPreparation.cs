@@ -22,6 +22,8 @@ public sealed class WindowPreparation
     {
         Options = options;
 
+        ProcessMemory.ShareOneArena();
+
         // The window reads painted pictures only to make textures, which can unpack them.
         PictureCompactor.IsEnabled = true;
         Log = options.Log ?? new Log(null);
