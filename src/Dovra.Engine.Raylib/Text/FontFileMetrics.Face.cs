@@ -17,7 +17,7 @@ public sealed unsafe partial class FontFileMetrics
             stream.ReadExactly(data);
             var sizeFactor = TrueTypeHeader.LineHeightPerEm(data) ?? throw new InvalidDataException($"The font {resource} cannot be read.");
 
-            var codepoints = FontCharacters.Codepoints;
+            var codepoints = FontCharacters.MeasuredCodepoints;
             GlyphInfo* glyphs;
             fixed (byte* file = data)
             fixed (int* wanted = codepoints)
