@@ -1,24 +1,37 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Dovra.Engine.Raylib.Drawing;
 
 /// <summary>One texture that many small pictures share, filled shelf by shelf from the top.</summary>
+/// <remarks>
+/// The graphics library clears a texture when it makes it, so an empty page costs its whole size at once: pages
+/// after the first, which hold what did not fit in it, start <see cref="OverflowHeight"/> rows high.
+/// </remarks>
 internal sealed unsafe class AtlasPage : IDisposable
 {
-    public const int Size = 1024;
+    public const int Width = 1024;
+    public const int FirstHeight = 1024;
+    public const int OverflowHeight = 256;
 
     private readonly List<(int Y, int Height, int Used)> _shelves = new();
     private int _bottom;
 
-    public AtlasPage()
+    public AtlasPage(int height)
     {
-        Texture = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
-        var texture = new Texture2D { Id = Texture, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Height = height;
+        Texture = Rlgl.LoadTexture(null, Width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = Texture, Width = Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
     public uint Texture { get; }
+
+    public int Height { get; }
+
+    /// <summary>The page's size, for texture coordinates.</summary>
+    public Vector2 Size => new(Width, Height);
 
     /// <summary>Finds room for a block; shelves are shared by blocks of about the same height, so little is wasted.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
@@ -26,7 +39,7 @@ internal sealed unsafe class AtlasPage : IDisposable
         for (var i = 0; i < _shelves.Count; i++)
         {
             var shelf = _shelves[i];
-            if (height <= shelf.Height && height * 4 >= shelf.Height * 3 && shelf.Used + width <= Size)
+            if (height <= shelf.Height && height * 4 >= shelf.Height * 3 && shelf.Used + width <= Width)
             {
                 x = shelf.Used;
                 y = shelf.Y;
@@ -35,7 +48,7 @@ internal sealed unsafe class AtlasPage : IDisposable
             }
         }
 
-        if (_bottom + height > Size || width > Size)
+        if (_bottom + height > Height || width > Width)
         {
             x = y = 0;
             return false;

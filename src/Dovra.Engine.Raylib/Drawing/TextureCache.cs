@@ -23,8 +23,8 @@ internal sealed unsafe partial class TextureCache : IDisposable
     /// <summary>A ring of copied edge pixels around each atlas picture, so that sampling its edge matches a texture of its own.</summary>
     private const int Gutter = 1;
 
-    /// <summary>More pages than this are emptied at the end of a frame and filled again as pictures are drawn.</summary>
-    private const int MaxPages = 4;
+    /// <summary>Pages of more rows than this, all told, are emptied at the end of a frame and filled again as pictures are drawn.</summary>
+    private const int MaxPageRows = 4 * AtlasPage.FirstHeight;
 
     private const int MaxLevel = 10;
 
@@ -67,7 +67,7 @@ internal sealed unsafe partial class TextureCache : IDisposable
     /// </summary>
     public void ReleaseUnused(long frame, ReadOnlySpan<DrawCommand> kept)
     {
-        if (_pages.Count > MaxPages)
+        if (PageRows() > MaxPageRows)
             EmptyPages();
 
         if (frame - _lastMadeFrame >= IdleFramesBeforeFreeingBuffers)
@@ -167,8 +167,8 @@ internal sealed unsafe partial class TextureCache : IDisposable
             entry.Page.Upload(entry.X, entry.Y, width + 2 * Gutter, height + 2 * Gutter, _block);
             entry.Region = new TextureRegion(
                 entry.Page.Texture,
-                new Vector2(entry.X + Gutter, entry.Y + Gutter) / AtlasPage.Size,
-                new Vector2((float)width / picture.Width, (float)height / picture.Height) / AtlasPage.Size);
+                new Vector2(entry.X + Gutter, entry.Y + Gutter) / entry.Page.Size,
+                new Vector2((float)width / picture.Width, (float)height / picture.Height) / entry.Page.Size);
         }
 
         if (_block.Length > KeptBufferBytes)
@@ -196,9 +196,24 @@ internal sealed unsafe partial class TextureCache : IDisposable
             }
         }
 
-        page = new AtlasPage();
+        page = new AtlasPage(NextPageHeight(height));
         _pages.Add(page);
         return page.TryPlace(width, height, out x, out y);
+    }
+
+    /// <summary>The first page is full size; each after it twice the one before, from a quarter, and tall enough for the block.</summary>
+    private int NextPageHeight(int blockHeight)
+    {
+        var height = _pages.Count == 0 ? AtlasPage.FirstHeight : Math.Min(AtlasPage.FirstHeight, AtlasPage.OverflowHeight << (_pages.Count - 1));
+        return Math.Max(height, (int)BitOperations.RoundUpToPowerOf2((uint)blockHeight));
+    }
+
+    private int PageRows()
+    {
+        var rows = 0;
+        foreach (var page in _pages)
+            rows += page.Height;
+        return rows;
     }
 
     /// <summary>Forgets every picture on the pages and the pages themselves; the pictures drawn next are placed afresh.</summary>
