@@ -31,9 +31,6 @@ internal sealed unsafe partial class TextureCache : IDisposable
     /// <summary>A buffer larger than this was for a large picture, made once a scene: it is not kept.</summary>
     private const int KeptBufferBytes = 1 << 20;
 
-    /// <summary>Pictures are made in bursts, as a scene opens; the buffers are let go once one has passed.</summary>
-    private const int IdleFramesBeforeFreeingBuffers = 120;
-
     private readonly Dictionary<long, Entry> _entries = new();
     private readonly List<long> _stale = new();
     private readonly List<AtlasPage> _pages = new();
@@ -41,7 +38,6 @@ internal sealed unsafe partial class TextureCache : IDisposable
     private byte[] _block = [];
     private byte[] _unpacked = [];
     private float[] _scratch = [];
-    private long _lastMadeFrame;
 
     /// <summary>
     /// The texture to draw <paramref name="picture"/> from, where it is shown at <paramref name="drawnScale"/> of its
@@ -52,10 +48,7 @@ internal sealed unsafe partial class TextureCache : IDisposable
         var level = LevelFor(picture, drawnScale);
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, ((long)picture.Id << 8) | (uint)level, out var exists);
         if (!exists || entry.Version != picture.Version)
-        {
             Make(ref entry, picture, level, exists);
-            _lastMadeFrame = frame;
-        }
 
         entry.LastUsedFrame = frame;
         return entry.Region;
@@ -69,9 +62,6 @@ internal sealed unsafe partial class TextureCache : IDisposable
     {
         if (PageRows() > MaxPageRows)
             EmptyPages();
-
-        if (frame - _lastMadeFrame >= IdleFramesBeforeFreeingBuffers)
-            FreeBuffers();
 
         if (frame % UnusedFramesBeforeRelease != 0)
             return;
@@ -176,13 +166,6 @@ internal sealed unsafe partial class TextureCache : IDisposable
         if (_unpacked.Length > KeptBufferBytes)
             _unpacked = [];
         entry.Version = picture.Version;
-    }
-
-    private void FreeBuffers()
-    {
-        _block = [];
-        _unpacked = [];
-        _scratch = [];
     }
 
     private bool Place(int width, int height, out AtlasPage? page, out int x, out int y)
