@@ -4,10 +4,9 @@ using Dovra.Engine.Rendering.Painting;
 namespace Dovra.Engine.Raylib;
 
 /// <summary>
-/// Gives memory back to the system after a scene has loaded: the scene's building leaves its garbage behind, the
-/// painted art's too, and the graphics library frees what it used to prepare textures and shaders. Once, after a
-/// scene's first frame, it costs a slow frame nobody watches closely and keeps the process small for the rest of
-/// the scene.
+/// Keeps the window's process small. After a scene has loaded it gives memory back to the system: the scene's
+/// building leaves its garbage behind, the painted art's too, and the graphics library frees what it used to
+/// prepare textures and shaders. Once, after a scene's first frame, it costs a slow frame nobody watches closely.
 /// </summary>
 internal static class ProcessMemory
 {
@@ -20,22 +19,9 @@ internal static class ProcessMemory
     {
         PaintScratch.Release();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        if (!_isGlibc)
-            return;
 
-        // The C library keeps freed memory for itself unless asked; only glibc can be.
-        try
-        {
-            MallocTrim(0);
-        }
-        catch (EntryPointNotFoundException)
-        {
-            _isGlibc = false;
-        }
-        catch (DllNotFoundException)
-        {
-            _isGlibc = false;
-        }
+        // The C library keeps freed memory for itself unless asked.
+        CallGlibc(static () => MallocTrim(0));
     }
 
     /// <summary>
@@ -44,20 +30,19 @@ internal static class ProcessMemory
     /// behind with its pages; the allocations are few, so sharing costs nothing. Takes effect for threads that
     /// have not allocated yet: call it before the workers start.
     /// </summary>
-    public static void ShareOneArena()
+    public static void ShareOneArena() => CallGlibc(static () => MallocOption(MallocArenaMax, 1));
+
+    /// <summary>Makes a call only glibc has; once one fails for want of it, none is tried again.</summary>
+    private static void CallGlibc(Func<int> call)
     {
         if (!_isGlibc)
             return;
 
         try
         {
-            MallocOption(MallocArenaMax, 1);
+            call();
         }
-        catch (EntryPointNotFoundException)
-        {
-            _isGlibc = false;
-        }
-        catch (DllNotFoundException)
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
             _isGlibc = false;
         }
